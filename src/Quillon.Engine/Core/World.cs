@@ -1,0 +1,302 @@
+namespace Quillon.Engine;
+
+/// <summary>
+/// The running game: the loaded scene's objects, their life cycle, the step routines and the
+/// one frame function both hosts call. One frame: input events, clock tick, updates, step
+/// routines, destruction and scene loads, layout, then the draw list.
+/// </summary>
+public sealed class World
+{
+    static World? current;
+
+    /// <summary>The world in use; created on first use with a fixed step of 1/60 s.</summary>
+    public static World Current => current ??= new World(1.0 / 60);
+
+    readonly List<GameObject> objects = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<EngineObject> destroyQueue = new();
+    int pendingSceneLoad = -1;
+    AsyncOperation? asyncLoad;
+
+    internal CoroutineScheduler Coroutines { get; } = new();
+
+    public Scene ActiveScene { get; private set; } = new(-1, "empty");
+
+    public EventSystem EventSystem { get; }
+
+    public InputState Input { get; } = new();
+
+    /// <summary>The draw list of the last frame.</summary>
+    public DrawList DrawList { get; } = new();
+
+    public bool QuitRequested { get; internal set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    World(double fixedStep)
+    {
+        Time.Reset(fixedStep);
+        EventSystem = new EventSystem(this);
+    }
+
+    /// <summary>Starts a fresh world. A fixed step (seconds) makes time exact; 0 takes the
+    /// host's measured frame times. Scene registrations and static game fields stay.</summary>
+    public static World Create(double fixedStep)
+    {
+        current?.Shutdown();
+        current = new World(fixedStep);
+        return current;
+    }
+
+    void Shutdown()
+    {
+        Coroutines.Clear();
+        foreach (var go in objects.ToArray()) DestroyNow(go);
+        objects.Clear();
+        behaviours.Clear();
+    }
+
+    /// <summary>Runs one frame. <paramref name="dt"/> is ignored in a fixed-step world.</summary>
+    public void Frame(double dt)
+    {
+        Input.BeginFrame();
+        EventSystem.Process();
+        Time.Advance(dt);
+        RunUpdates();
+        Coroutines.Resume();
+        ProcessDestroyQueue();
+        AdvanceSceneLoads();
+        LayoutSystem.Run(this);
+        DrawListBuilder.Build(this, DrawList);
+        Time.frameCount++;
+    }
+
+    /// <summary>Runs the layout pass alone, for code that needs rectangles before a frame.</summary>
+    public void Layout() => LayoutSystem.Run(this);
+
+    void RunUpdates()
+    {
+        var snapshot = behaviours.ToArray();
+        foreach (var b in snapshot)
+        {
+            if (b.started || !b.isActiveAndEnabled) continue;
+            b.started = true;
+            Guard(b, b.Start);
+        }
+        foreach (var b in snapshot)
+            if (b.started && b.isActiveAndEnabled) Guard(b, b.Update);
+    }
+
+    static void Guard(Behaviour b, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Error($"[{b.GetType().Name}] {b.name}: {e}"); }
+    }
+
+    /// <summary>The window gained or lost focus.</summary>
+    public void SetFocus(bool focus)
+    {
+        if (HasFocus == focus) return;
+        HasFocus = focus;
+        foreach (var b in behaviours.ToArray())
+            if (b.isActiveAndEnabled) Guard(b, () => b.OnApplicationFocus(focus));
+    }
+
+    /// <summary>The application is closing: behaviours hear OnApplicationQuit.</summary>
+    public void NotifyQuit()
+    {
+        foreach (var b in behaviours.ToArray())
+            if (b.isActiveAndEnabled) Guard(b, b.OnApplicationQuit);
+    }
+
+    internal IEnumerable<GameObject> RootObjects => ActiveScene.roots.Where(r => !r.destroyed && r.transform.parent == null);
+
+    internal int RootIndex(Transform t) => ActiveScene.roots.IndexOf(t.gameObject);
+
+    internal void Register(GameObject go)
+    {
+        objects.Add(go);
+        ActiveScene.roots.Add(go);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        behaviours.Add(b);
+        Refresh(b);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b) => Refresh(b);
+
+    internal void OnActiveChanged(GameObject go, bool wasActive)
+    {
+        if (wasActive == go.activeInHierarchy) return;
+        RefreshTree(go);
+    }
+
+    internal void OnHierarchyChanged(GameObject go, bool wasActive)
+    {
+        var roots = ActiveScene.roots;
+        if (go.transform.parent == null) { if (!roots.Contains(go)) roots.Add(go); }
+        else roots.Remove(go);
+        if (wasActive != go.activeInHierarchy) RefreshTree(go);
+    }
+
+    void RefreshTree(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+            if (c is Behaviour b && !b.destroyed) Refresh(b);
+        foreach (var child in go.transform.Children.ToArray()) RefreshTree(child.gameObject);
+    }
+
+    /// <summary>Brings a behaviour's Awake/OnEnable/OnDisable calls in line with its state.</summary>
+    void Refresh(Behaviour b)
+    {
+        if (b.destroyed || b.owner == null) return;
+        bool active = b.owner.activeInHierarchy;
+        if (active && !b.awoken)
+        {
+            b.awoken = true;
+            Guard(b, b.Awake);
+        }
+        bool shouldBeEnabled = active && b.enabled && !b.destroyed;
+        if (shouldBeEnabled && !b.enableCalled)
+        {
+            b.enableCalled = true;
+            Guard(b, b.OnEnable);
+        }
+        else if (!shouldBeEnabled && b.enableCalled)
+        {
+            b.enableCalled = false;
+            Coroutines.StopAll(b);
+            Guard(b, b.OnDisable);
+        }
+    }
+
+    internal void ScheduleDestroy(EngineObject? obj)
+    {
+        if (!EngineObject.IsAlive(obj)) return;
+        if (obj is Transform) { Log.Error("[World] A transform cannot be destroyed; destroy its object"); return; }
+        destroyQueue.Add(obj!);
+    }
+
+    void ProcessDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch) DestroyNow(o);
+        }
+    }
+
+    internal void DestroyNow(EngineObject? obj)
+    {
+        if (!EngineObject.IsAlive(obj)) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Transform:
+                break;
+            case Component c:
+                DestroyComponent(c, true);
+                break;
+        }
+    }
+
+    void DestroyGameObject(GameObject go)
+    {
+        foreach (var child in go.transform.Children.ToArray()) DestroyGameObject(child.gameObject);
+        foreach (var c in go.Components.ToArray()) DestroyComponent(c, false);
+        var parent = go.transform.parent;
+        if (parent != null) parent.children.Remove(go.transform);
+        go.transform.parentField = null;
+        go.destroyed = true;
+        go.transform.destroyed = true;
+        objects.Remove(go);
+        ActiveScene.roots.Remove(go);
+    }
+
+    void DestroyComponent(Component c, bool detach)
+    {
+        if (c.destroyed || c is Transform) return;
+        if (c is Behaviour b)
+        {
+            if (b.enableCalled) { b.enableCalled = false; Guard(b, b.OnDisable); }
+            Coroutines.StopAll(b);
+            if (b.awoken) Guard(b, b.OnDestroy);
+            behaviours.Remove(b);
+        }
+        c.OnRemoved();
+        c.destroyed = true;
+        if (detach) c.owner?.RemoveComponent(c);
+    }
+
+    internal void RequestSceneLoad(int index) => pendingSceneLoad = index;
+
+    internal void StartAsyncLoad(AsyncOperation op) => asyncLoad = op;
+
+    void AdvanceSceneLoads()
+    {
+        if (asyncLoad != null)
+        {
+            var op = asyncLoad;
+            if (op.preload != null && op.preload.MoveNext())
+                op.progress = Math.Clamp(op.preload.Current, 0f, 1f) * 0.9f;
+            else
+            {
+                op.preload = null;
+                op.progress = 0.9f;
+                if (op.allowSceneActivation)
+                {
+                    asyncLoad = null;
+                    SwapScene(op.sceneIndex);
+                    op.Complete();
+                }
+            }
+        }
+        if (pendingSceneLoad >= 0)
+        {
+            var index = pendingSceneLoad;
+            pendingSceneLoad = -1;
+            SwapScene(index);
+        }
+    }
+
+    void SwapScene(int index)
+    {
+        foreach (var root in ActiveScene.roots.ToArray()) DestroyNow(root);
+        Coroutines.Clear();
+        EventSystem.Reset();
+        ActiveScene = new Scene(index, SceneManager.NameOf(index));
+        SceneManager.Build(index);
+    }
+
+    /// <summary>Loads a scene at once, outside the frame; hosts use it for the first scene.</summary>
+    public void LoadSceneNow(int index) => SwapScene(index);
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var go in objects)
+        {
+            if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            var c = go.GetComponent<T>();
+            if (c != null && (includeInactive || c is not Behaviour b || b.enabled)) return c;
+        }
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in objects)
+        {
+            if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            foreach (var c in go.GetComponents<T>())
+                if (c is not Component comp || !comp.destroyed) list.Add(c);
+        }
+        return list;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillon.Engine;
+
+public enum JSONNodeType { None, Object, Array, String, Number, Bool, Null }
