@@ -1,0 +1,2 @@
+Console.WriteLine("usage: Quillon.Levels words|generate|validate|stats");
+return 2;
