@@ -4,10 +4,11 @@ using System.Reflection;
 namespace Quillon.Engine;
 
 /// <summary>
-/// Clones a scene object tree the way templates are instantiated: every component's fields are
-/// copied, links into the cloned tree are pointed at the clones, lists and arrays are copied,
-/// delegates and [NonSerialized] fields keep the fresh component's own values, and other
-/// objects (fonts, textures, curves) are shared. Awake and OnEnable run once all is copied.
+/// Clones a scene object tree the way templates are instantiated: the settings of every
+/// component (public fields and [SerializeField] private ones) are copied, links into the cloned
+/// tree are pointed at the clones, lists and arrays are copied, other objects (fonts, textures,
+/// curves) are shared. Private state, delegates and [NonSerialized] fields start fresh, as the
+/// new component's initialisers set them. Awake and OnEnable run once all is copied.
 /// </summary>
 internal static class Cloner
 {
@@ -100,6 +101,7 @@ internal static class Cloner
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
+                if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute), false)) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 if (typeof(ICloneFresh).IsAssignableFrom(f.FieldType)) continue;
                 fields.Add(f);
