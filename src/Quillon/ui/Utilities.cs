@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>Static helpers shared by the game: time, the save file's JSON writer, easing and
+/// moving a point between layout rectangles.</summary>
+public static class Utilities
+{
+    static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Milliseconds since 1970-01-01 00:00 UTC, with a fractional part.</summary>
+    public static double SystemTimeInMilliseconds => (DateTime.UtcNow - Epoch).TotalMilliseconds;
+
+    /// <summary>
+    /// Writes dictionaries with string keys, lists, strings, booleans and numbers as JSON text
+    /// with no whitespace. With <paramref name="addQuoteEscapes"/> the whole text comes out
+    /// escaped one more level, ready to sit inside a JSON string: every quote is written as
+    /// backslash-quote and every backslash of an escape inside a text is doubled.
+    /// </summary>
+    public static string ConvertToJsonString(object data, bool addQuoteEscapes)
+    {
+        var sb = new StringBuilder();
+        Write(sb, data, addQuoteEscapes);
+        return sb.ToString();
+    }
+
+    static void Write(StringBuilder sb, object data, bool addQuoteEscapes)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        switch (data)
+        {
+            case string s:
+                WriteString(sb, s, addQuoteEscapes);
+                break;
+            case char c:
+                WriteString(sb, c.ToString(), addQuoteEscapes);
+                break;
+            case bool b:
+                sb.Append(b ? "true" : "false");
+                break;
+            case IDictionary dict:
+                sb.Append('{');
+                bool first = true;
+                foreach (DictionaryEntry entry in dict)
+                {
+                    if (entry.Key is not string key)
+                        throw new ArgumentException("Only dictionaries with string keys can be written as JSON");
+                    if (!first) sb.Append(',');
+                    first = false;
+                    WriteString(sb, key, addQuoteEscapes);
+                    sb.Append(':');
+                    Write(sb, entry.Value!, addQuoteEscapes);
+                }
+                sb.Append('}');
+                break;
+            case IEnumerable list:
+                sb.Append('[');
+                bool firstItem = true;
+                foreach (var item in list)
+                {
+                    if (!firstItem) sb.Append(',');
+                    firstItem = false;
+                    Write(sb, item!, addQuoteEscapes);
+                }
+                sb.Append(']');
+                break;
+            default:
+                // Invariant form: a Turkish or German culture must not write "1,5" into the file.
+                sb.Append(Convert.ToString(data, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+
+    static void WriteString(StringBuilder sb, string text, bool addQuoteEscapes)
+    {
+        // In the quote-escape mode each character the plain text would hold is escaped once
+        // more: a quote becomes \" and a backslash \\, so \" inside a text becomes \\\".
+        string quote = addQuoteEscapes ? "\\\"" : "\"";
+        string backslash = addQuoteEscapes ? "\\\\" : "\\";
+        sb.Append(quote);
+        foreach (char c in text)
+        {
+            switch (c)
+            {
+                case '"': sb.Append(backslash).Append(quote); break;
+                case '\\': sb.Append(backslash).Append(backslash); break;
+                case '\n': sb.Append(backslash).Append('n'); break;
+                case '\r': sb.Append(backslash).Append('r'); break;
+                case '\t': sb.Append(backslash).Append('t'); break;
+                case '\b': sb.Append(backslash).Append('b'); break;
+                case '\f': sb.Append(backslash).Append('f'); break;
+                default:
+                    if (c < ' ') sb.Append(backslash).Append("u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    else sb.Append(c);
+                    break;
+            }
+        }
+        sb.Append(quote);
+    }
+
+    /// <summary>
+    /// The point in <paramref name="to"/>'s local space, measured from its pivot, that lies on
+    /// screen where <paramref name="from"/>'s pivot lies; starts a flight at an element of
+    /// another parent.
+    /// </summary>
+    public static Vector2 SwitchToLayoutRect(RectTransform from, RectTransform to)
+    {
+        var fromPivotOffset = PivotOffset(from);
+        var fromWorld = from.position;
+        var screenPoint = new Vector2(fromWorld.X, fromWorld.Y) + fromPivotOffset;
+        to.ScreenPointToLocalPoint(screenPoint, out var localPoint);
+        return localPoint - PivotOffset(to);
+    }
+
+    static Vector2 PivotOffset(RectTransform rt)
+    {
+        var r = rt.rect;
+        return new Vector2(r.width * rt.pivot.X + r.xMin, r.height * rt.pivot.Y + r.yMin);
+    }
+
+    public static void SwapValue<T>(ref T value1, ref T value2) => (value1, value2) = (value2, value1);
+
+    public static float EaseIn(float t) => t * t * t;
+
+    public static float EaseOut(float t)
+    {
+        float u = 1 - t;
+        return 1 - u * u * u;
+    }
+}
