@@ -12,4 +12,6 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static Vector2 mousePosition => State.PointerPosition;
     public static bool pointerHeld => State.PointerHeld;
+    public static Vector2 mouseScrollDelta => State.ScrollDelta;
+    public static string inputString => State.TextThisFrame;
 }

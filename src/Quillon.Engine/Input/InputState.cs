@@ -12,6 +12,7 @@ public sealed class InputState
     readonly List<PointerEvent> queuedPointer = new();
     readonly List<(Key key, bool down)> queuedKeys = new();
     readonly StringBuilder queuedText = new();
+    Vector2 queuedScroll;
 
     readonly List<PointerEvent> framePointer = new();
     readonly HashSet<Key> held = new();
@@ -27,6 +28,9 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
+    /// <summary>Mouse wheel movement during the frame; positive y scrolls up.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
     public void QueuePointer(PointerEvent e) => queuedPointer.Add(e);
 
     public void QueuePointer(PointerPhase phase, Vector2 position, int pointerId = 0) => queuedPointer.Add(new PointerEvent(phase, position, pointerId));
@@ -37,6 +41,8 @@ public sealed class InputState
     public void QueueKeyTap(Key key) { QueueKey(key, true); QueueKey(key, false); }
 
     public void QueueText(string text) => queuedText.Append(text);
+
+    public void QueueScroll(Vector2 delta) => queuedScroll += delta;
 
     internal void BeginFrame()
     {
@@ -58,6 +64,8 @@ public sealed class InputState
         queuedKeys.Clear();
         TextThisFrame = queuedText.ToString();
         queuedText.Clear();
+        ScrollDelta = queuedScroll;
+        queuedScroll = Vector2.Zero;
     }
 
     public bool GetKey(Key key) => held.Contains(key);

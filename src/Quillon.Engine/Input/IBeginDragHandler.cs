@@ -1,0 +1,3 @@
+namespace Quillon.Engine;
+
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Quillon.Engine;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }

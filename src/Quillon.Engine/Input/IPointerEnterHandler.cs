@@ -1,0 +1,3 @@
+namespace Quillon.Engine;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData eventData); }

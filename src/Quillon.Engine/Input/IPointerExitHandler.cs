@@ -1,0 +1,3 @@
+namespace Quillon.Engine;
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }
