@@ -1,13 +1,281 @@
+using System.Numerics;
+
 namespace Quillon.Engine;
 
-/// <summary>Routes the frame's pointer events to UI elements.</summary>
+/// <summary>
+/// Routes the frame's pointer events to UI elements. A press goes to the first press handler
+/// above the topmost raycast target under the pointer; that element keeps the release (and the
+/// drag handler above the hit keeps the drags) wherever the pointer goes. A press and release on
+/// the same element without a drag is a click. Elements destroyed or deactivated mid-gesture
+/// simply drop out of it.
+/// </summary>
 public sealed class EventSystem
 {
+    /// <summary>Two presses on one element within this many seconds count as a double click.</summary>
+    const float DoubleClickTime = 0.3f;
+
     readonly World world;
+    readonly Dictionary<int, PointerEventData> pointers = new();
+    GameObject? selected;
+
+    /// <summary>Distance in pixels the pointer must travel from the press before a drag begins.</summary>
+    public int pixelDragThreshold = 10;
 
     internal EventSystem(World world) { this.world = world; }
 
-    internal void Process() { _ = world; }
+    public static EventSystem current => World.Current.EventSystem;
 
-    internal void Reset() { }
+    /// <summary>The element that has focus (a text field being edited), or null.</summary>
+    public GameObject? currentSelectedGameObject => selected == null ? null : selected;
+
+    /// <summary>Whether some raycast target is under the mouse.</summary>
+    public bool IsPointerOverGameObject() => RaycastAll(world.Input.PointerPosition).Count > 0;
+
+    public void SetSelectedGameObject(GameObject? go)
+    {
+        var old = currentSelectedGameObject;
+        if (old == go) return;
+        selected = go;
+        if (old != null) Execute<IDeselectHandler>(old, h => h.OnDeselect());
+        if (go != null) Execute<ISelectHandler>(go, h => h.OnSelect());
+    }
+
+    internal void Process()
+    {
+        DropDeadTargets();
+        foreach (var e in world.Input.PointerEvents)
+        {
+            var data = DataOf(e.PointerId);
+            data.delta = e.Position - data.position;
+            data.position = e.Position;
+            data.scrollDelta = Vector2.Zero;
+            data.ResetUsed();
+            var hits = RaycastAll(e.Position);
+            data.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
+            switch (e.Phase)
+            {
+                case PointerPhase.Down:
+                    if (data.pointerPress != null || data.pointerDrag != null) Release(data);
+                    UpdateHover(data);
+                    Press(data);
+                    break;
+                case PointerPhase.Move:
+                    UpdateHover(data);
+                    Drag(data);
+                    break;
+                case PointerPhase.Up:
+                    Drag(data);
+                    Release(data);
+                    // A finger that leaves the glass hovers over nothing; the mouse stays where it is.
+                    if (e.PointerId != 0) data.pointerCurrentRaycast = default;
+                    UpdateHover(data);
+                    break;
+            }
+        }
+        var scroll = world.Input.ScrollDelta;
+        if (scroll != Vector2.Zero) Scroll(scroll);
+    }
+
+    /// <summary>Forgets every gesture, hover and selection without calling anyone (scene loads).</summary>
+    internal void Reset()
+    {
+        pointers.Clear();
+        selected = null;
+    }
+
+    /// <summary>Every raycast target under a screen point, topmost first.</summary>
+    public List<RaycastResult> RaycastAll(Vector2 screenPoint)
+    {
+        var results = new List<RaycastResult>();
+        foreach (var canvas in RootCanvasesTopFirst())
+            Walk(canvas.transform, screenPoint, blocked: false, results);
+        return results;
+    }
+
+    List<Canvas> RootCanvasesTopFirst()
+    {
+        var canvases = new List<Canvas>();
+        foreach (var root in world.RootObjects) CollectRootCanvases(root.transform, canvases);
+        // Later canvases of the same order are drawn over earlier ones.
+        return canvases.Select((c, i) => (c, i))
+            .OrderByDescending(p => p.c.sortingOrder).ThenByDescending(p => p.i)
+            .Select(p => p.c).ToList();
+    }
+
+    static void CollectRootCanvases(Transform t, List<Canvas> into)
+    {
+        var canvas = t.gameObject.GetComponent<Canvas>();
+        if (canvas != null) { into.Add(canvas); return; }
+        foreach (var child in t.Children) CollectRootCanvases(child, into);
+    }
+
+    void Walk(Transform t, Vector2 point, bool blocked, List<RaycastResult> results)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf) return;
+        foreach (var c in go.Components)
+        {
+            if (c.destroyed || (c is Behaviour b && !b.enabled)) continue;
+            if (c is CanvasGroup group)
+                blocked = group.ignoreParentGroups ? !group.blocksRaycasts : blocked || !group.blocksRaycasts;
+            if (c is IRaycastClip clip && !clip.IsRaycastLocationValid(point)) return;
+        }
+        var children = t.Children;
+        for (int i = children.Count - 1; i >= 0; i--) Walk(children[i], point, blocked, results);
+        if (blocked || t is not RectTransform rt) return;
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic g && !g.destroyed && g.enabled && g.raycastTarget && rt.ContainsScreenPoint(point))
+            {
+                results.Add(new RaycastResult(go, g, point, results.Count));
+                return;
+            }
+        }
+    }
+
+    PointerEventData DataOf(int pointerId)
+    {
+        if (!pointers.TryGetValue(pointerId, out var data))
+        {
+            data = new PointerEventData { pointerId = pointerId };
+            pointers[pointerId] = data;
+        }
+        return data;
+    }
+
+    void Press(PointerEventData data)
+    {
+        var hit = data.pointerCurrentRaycast.gameObject;
+        data.pressPosition = data.position;
+        data.pointerPressRaycast = data.pointerCurrentRaycast;
+        data.rawPointerPress = hit;
+        data.eligibleForClick = true;
+        data.dragging = false;
+        data.delta = Vector2.Zero;
+
+        var toSelect = GetEventHandler<ISelectHandler>(hit);
+        if (toSelect != currentSelectedGameObject) SetSelectedGameObject(toSelect);
+
+        var press = GetEventHandler<IPointerDownHandler>(hit);
+        if (press != null) Execute<IPointerDownHandler>(press, h => h.OnPointerDown(data));
+        else press = GetEventHandler<IPointerClickHandler>(hit);
+
+        float now = Time.realtimeSinceStartup;
+        if (press != null && press == data.lastPress && now - data.clickTime < DoubleClickTime) data.clickCount++;
+        else data.clickCount = 1;
+        data.clickTime = now;
+
+        data.pointerPress = press;
+        data.pointerDrag = GetEventHandler<IDragHandler>(hit);
+    }
+
+    void Drag(PointerEventData data)
+    {
+        if (!Alive(data.pointerDrag)) { data.pointerDrag = null; data.dragging = false; }
+        var target = data.pointerDrag;
+        if (target == null) return;
+        if (!data.dragging)
+        {
+            if ((data.position - data.pressPosition).LengthSquared() < (float)pixelDragThreshold * pixelDragThreshold) return;
+            data.dragging = true;
+            data.eligibleForClick = false;
+            Execute<IBeginDragHandler>(target, h => h.OnBeginDrag(data));
+            // A drag taken by another element (a list behind a button) cancels the press.
+            if (data.pointerPress != null && data.pointerPress != target)
+            {
+                var press = data.pointerPress;
+                data.pointerPress = null;
+                if (Alive(press)) Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            }
+            if (!Alive(target)) { data.pointerDrag = null; data.dragging = false; return; }
+        }
+        if (data.delta != Vector2.Zero)
+            Execute<IDragHandler>(target, h => h.OnDrag(data));
+    }
+
+    void Release(PointerEventData data)
+    {
+        var press = Alive(data.pointerPress) ? data.pointerPress : null;
+        if (press != null)
+        {
+            Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            var clickTarget = GetEventHandler<IPointerClickHandler>(data.pointerCurrentRaycast.gameObject);
+            if (data.eligibleForClick && clickTarget == press && Alive(press))
+                Execute<IPointerClickHandler>(press, h => h.OnPointerClick(data));
+        }
+        if (data.dragging && Alive(data.pointerDrag))
+            Execute<IEndDragHandler>(data.pointerDrag!, h => h.OnEndDrag(data));
+        data.lastPress = press;
+        data.pointerPress = null;
+        data.rawPointerPress = null;
+        data.pointerDrag = null;
+        data.dragging = false;
+        data.eligibleForClick = false;
+    }
+
+    /// <summary>Sends Exit to the elements the pointer left and Enter to the ones it reached,
+    /// from the hit element up through its ancestors.</summary>
+    void UpdateHover(PointerEventData data)
+    {
+        var target = data.pointerCurrentRaycast.gameObject;
+        var chain = new List<GameObject>();
+        for (var t = target?.transform; t != null; t = t.parent) chain.Add(t.gameObject);
+        var old = data.hovered.ToArray();
+        data.hovered.Clear();
+        data.hovered.AddRange(chain);
+        data.pointerEnter = target;
+        foreach (var go in old)
+            if (!chain.Contains(go) && Alive(go)) Execute<IPointerExitHandler>(go, h => h.OnPointerExit(data));
+        for (int i = chain.Count - 1; i >= 0; i--)
+            if (!old.Contains(chain[i])) Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(data));
+    }
+
+    void Scroll(Vector2 scroll)
+    {
+        var data = DataOf(0);
+        data.position = world.Input.PointerPosition;
+        data.scrollDelta = scroll;
+        var hits = RaycastAll(data.position);
+        data.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
+        var handler = GetEventHandler<IScrollHandler>(data.pointerCurrentRaycast.gameObject);
+        if (handler != null) Execute<IScrollHandler>(handler, h => h.OnScroll(data));
+    }
+
+    /// <summary>Gestures whose elements went away since the last frame end without callbacks.</summary>
+    void DropDeadTargets()
+    {
+        foreach (var data in pointers.Values)
+        {
+            if (data.pointerPress is not null && !Alive(data.pointerPress)) { data.pointerPress = null; data.eligibleForClick = false; }
+            if (data.pointerDrag is not null && !Alive(data.pointerDrag)) { data.pointerDrag = null; data.dragging = false; }
+            data.hovered.RemoveAll(go => go == null);
+        }
+        if (selected is not null && !Alive(selected)) selected = null;
+    }
+
+    static bool Alive(GameObject? go) => go != null && go.activeInHierarchy;
+
+    static bool IsLive(object handler) => handler is not Component c || (!c.destroyed && (c is not Behaviour b || b.isActiveAndEnabled));
+
+    /// <summary>The first object from <paramref name="go"/> upwards with a live handler of the kind.</summary>
+    static GameObject? GetEventHandler<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.transform; t != null; t = t.parent)
+        {
+            if (!t.gameObject.activeInHierarchy) return null;
+            foreach (var h in t.gameObject.GetComponents<T>())
+                if (IsLive(h)) return t.gameObject;
+        }
+        return null;
+    }
+
+    static void Execute<T>(GameObject go, Action<T> call) where T : class
+    {
+        foreach (var h in go.GetComponents<T>())
+        {
+            if (!IsLive(h) || !go.activeInHierarchy) continue;
+            try { call(h); }
+            catch (Exception e) { Log.Error($"[EventSystem] {go.name}: {e}"); }
+        }
+    }
 }

@@ -24,6 +24,9 @@ public sealed class PointerEventData
     /// <summary>The element that took the press; it hears the release and the click.</summary>
     public GameObject? pointerPress;
 
+    /// <summary>The element that took the previous press, for counting clicks in a row.</summary>
+    public GameObject? lastPress;
+
     /// <summary>The element the press hit, handler or not.</summary>
     public GameObject? rawPointerPress;
 
