@@ -1,1 +1,105 @@
-Console.WriteLine("Ovantis");
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Quillon.Desktop;
+using Quillon.Engine;
+using Quillon.Engine.Raylib;
+
+return Game.Run(args);
+
+namespace Quillon.Desktop
+{
+    /// <summary>The executable: reads the flags, sets up the data folder and language,
+    /// registers the scenes and runs the window or the headless loop.</summary>
+    public static class Game
+    {
+        public static int Run(string[] args)
+        {
+            var options = CommandLine.Parse(args, out var error);
+            if (options == null)
+            {
+                Console.Error.WriteLine($"Ovantis: {error}");
+                Console.Error.WriteLine("Run with --help to see the flags.");
+                return 2;
+            }
+            if (options.Help)
+            {
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (options.DataDir != null)
+            {
+                try { Directory.CreateDirectory(options.DataDir); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Console.Error.WriteLine($"Ovantis: cannot use the data folder \"{options.DataDir}\": {e.Message}");
+                    return 2;
+                }
+                Application.persistentDataPath = options.DataDir;
+            }
+            if (options.Language != null) Application.SetSystemLanguage(options.Language);
+            Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
+            RegisterScenes();
+
+            double startupMs = 0;
+            FrameStats stats;
+            if (options.Headless)
+            {
+                var host = new HeadlessHost(options.Width, options.Height);
+                host.Step(1);
+                startupMs = SinceProcessStart();
+                if (options.Frames != 1) host.Step(options.Frames > 0 ? options.Frames - 1 : int.MaxValue);
+                host.Quit();
+                stats = host.Stats;
+            }
+            else
+            {
+                RaylibHost host;
+                try { host = new RaylibHost(options.Width, options.Height); }
+                catch (InvalidOperationException e)
+                {
+                    Log.Error($"[Ovantis] {e.Message}");
+                    return 1;
+                }
+                using (host)
+                {
+                    host.FirstFramePresented += () => startupMs = SinceProcessStart();
+                    host.LoadScene(0);
+                    host.Run(options.Frames, options.Screenshot);
+                    stats = host.Stats;
+                }
+            }
+            if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats));
+            return 0;
+        }
+
+        /// <summary>Milliseconds from the process's start, as the operating system recorded
+        /// it, to now.</summary>
+        static double SinceProcessStart()
+        {
+            using var self = Process.GetCurrentProcess();
+            return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        }
+
+        static string StatsLine(double startupMs, FrameStats stats)
+        {
+            using var self = Process.GetCurrentProcess();
+            self.Refresh();
+            var inv = CultureInfo.InvariantCulture;
+            return string.Create(inv,
+                $"{{\"startup_ms\":{startupMs:F1},\"frames\":{stats.Frames},\"frame_ms_p50\":{stats.Percentile(50):F4},\"frame_ms_p99\":{stats.Percentile(99):F4},\"peak_working_set_mb\":{self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}}}");
+        }
+
+        static void RegisterScenes()
+        {
+            var registry = typeof(Quillon.LevelData).Assembly.GetType("Quillon.SceneRegistry");
+            var registerAll = registry?.GetMethod("RegisterAll", BindingFlags.Public | BindingFlags.Static);
+            if (registerAll == null)
+            {
+                Log.Warning("[Ovantis] The game registers no scenes yet; the window stays empty");
+                return;
+            }
+            registerAll.Invoke(null, null);
+        }
+    }
+}

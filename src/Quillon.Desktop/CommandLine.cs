@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Quillon.Desktop;
+
+/// <summary>Reads the flags. Each flag may be written "--flag value" or "--flag=value".</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Ovantis [flags]
+
+          --data-dir DIR     where the preference store and the save file live
+                             (default: the per-user data folder, e.g. ~/.local/share/ovantis)
+          --window WxH       window size in pixels (default 540x960)
+          --lang NAME        the system language the game sees, an English language name
+                             such as Turkish or Italian (default: the operating system's)
+          --headless         no window: the same frame loop with a fixed step of 1/60 s
+          --frames N         stop after N frames with exit code 0
+          --screenshot FILE  with --frames, save a PNG of the window after the last frame
+          --stats            at exit print one JSON line: startup_ms, frames, frame_ms_p50,
+                             frame_ms_p99, peak_working_set_mb
+          --help             show this text
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--") && eq > 0) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--")) return args[++i];
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--stats":
+                    o.Stats = true;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--lang":
+                    o.Language = Value();
+                    if (string.IsNullOrWhiteSpace(o.Language)) { error = "--lang needs a language name, such as Turkish"; return null; }
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Value();
+                    if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
+                    break;
+                case "--frames":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    { error = $"--frames needs a whole number of at least 1, not \"{v}\""; return null; }
+                    o.Frames = n;
+                    break;
+                }
+                case "--window":
+                {
+                    var v = Value();
+                    if (!TryParseSize(v, out var w, out var h))
+                    { error = $"--window needs a size such as 540x960, not \"{v}\""; return null; }
+                    o.Width = w;
+                    o.Height = h;
+                    break;
+                }
+                default:
+                    error = $"unknown flag \"{arg}\"";
+                    return null;
+            }
+        }
+        if (o.Help) return o;
+        if (o.Screenshot != null && o.Frames == 0) { error = "--screenshot needs --frames N"; return null; }
+        if (o.Screenshot != null && o.Headless) { error = "--screenshot needs a window; it cannot be used with --headless"; return null; }
+        return o;
+    }
+
+    static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text == null) return false;
+        var parts = text.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= 16384 && height is >= 1 and <= 16384;
+    }
+}

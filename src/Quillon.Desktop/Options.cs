@@ -1,0 +1,18 @@
+namespace Quillon.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class Options
+{
+    public string? DataDir { get; set; }
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public string? Language { get; set; }
+    public bool Headless { get; set; }
+
+    /// <summary>0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; set; }
+
+    public string? Screenshot { get; set; }
+    public bool Stats { get; set; }
+    public bool Help { get; set; }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quillon.Engine.Raylib;
+
+/// <summary>
+/// Runs the world in a resizable window: mouse, touch, keys and typed text go to the input
+/// queue, focus and close to the world, then one frame, then the draw list is rendered.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const string Title = "Ovantis";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    readonly DrawListRenderer renderer = new();
+    readonly PointerTracker pointers = new();
+    readonly List<(int, Vector2)> down = new();
+    int appliedFrameRate = int.MinValue;
+    bool focused = true;
+    bool closed;
+
+    public World World { get; }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Raised once, right after the first frame reached the screen.</summary>
+    public event Action? FirstFramePresented;
+
+    /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
+    public RaylibHost(int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(width, height, Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        Rl.SetExitKey(KeyboardKey.Null);
+        AudioSystem.Use(RaylibAudioDevice.Open());
+        World = World.Create(0);
+        Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
+
+    public void LoadScene(int index)
+    {
+        if (SceneManager.IsRegistered(index)) World.LoadSceneNow(index);
+        else Log.Warning($"[RaylibHost] Scene {index} is not registered; the window stays empty");
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or <paramref name="maxFrames"/>
+    /// (when above 0) have run; saves a PNG of the last frame when a path is given. Returns the
+    /// frames run.</summary>
+    public int Run(int maxFrames = 0, string? screenshotPath = null)
+    {
+        int frames = 0;
+        while (!Rl.WindowShouldClose() && !World.QuitRequested)
+        {
+            ApplyFrameRate();
+            Stats.BeginFrame();
+            PollWindow();
+            PollInput();
+            World.Frame(Rl.GetFrameTime());
+            AudioSystem.Update(Time.deltaTime);
+            Rl.BeginDrawing();
+            renderer.Render(World.DrawList);
+            Rlgl.DrawRenderBatchActive();
+            Stats.EndFrame();
+            frames++;
+            bool last = maxFrames > 0 && frames >= maxFrames;
+            if (last && screenshotPath != null) SaveScreenshot(screenshotPath);
+            Rl.EndDrawing();
+            if (frames == 1) FirstFramePresented?.Invoke();
+            if (last) break;
+        }
+        World.NotifyQuit();
+        return frames;
+    }
+
+    /// <summary>Writes what the window shows now (the frame being drawn) as a PNG.</summary>
+    static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Rl.LoadImageFromScreen();
+        bool ok = Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        if (ok) Log.Info($"[RaylibHost] Screenshot saved to {full}");
+        else Log.Error($"[RaylibHost] Cannot save the screenshot to {full}");
+    }
+
+    void ApplyFrameRate()
+    {
+        int wanted = Application.targetFrameRate;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        Rl.SetTargetFPS(wanted > 0 ? wanted : 60);
+    }
+
+    void PollWindow()
+    {
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
+        bool nowFocused = Rl.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            World.SetFocus(nowFocused);
+        }
+    }
+
+    void PollInput()
+    {
+        var input = World.Input;
+        int height = Rl.GetScreenHeight();
+        var mouse = Rl.GetMousePosition();
+        bool mouseDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        down.Clear();
+        // A click shorter than a frame still makes a press and a release.
+        if (Rl.IsMouseButtonPressed(MouseButton.Left) && !mouseDown)
+        {
+            down.Add((0, mouse));
+            pointers.Update(down, height, input);
+            down.Clear();
+        }
+        if (mouseDown) down.Add((0, mouse));
+        // Touch point 0 mirrors the mouse on the desktop; further points are fingers.
+        int touches = Rl.GetTouchPointCount();
+        for (int i = 1; i < touches; i++) down.Add((Rl.GetTouchPointId(i) + 1, Rl.GetTouchPosition(i)));
+        pointers.Update(down, height, input);
+
+        foreach (var (native, key) in KeyMap.Pairs)
+        {
+            if (Rl.IsKeyPressed(native)) input.QueueKey(key, true);
+            if (Rl.IsKeyReleased(native)) input.QueueKey(key, false);
+        }
+        for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+            input.QueueText(char.ConvertFromUtf32(c));
+    }
+
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        renderer.Dispose();
+        AudioSystem.Shutdown();
+        Rl.CloseWindow();
+    }
+}
