@@ -1,0 +1,38 @@
+namespace Quillon.Engine.Tests;
+
+/// <summary>The physical file system with one step that fails the way a crash would: a write
+/// stops half way, a flush or a rename never happens.</summary>
+public sealed class FailingFileSystem : IFileSystem
+{
+    public enum Step { Write, Flush, Replace }
+
+    readonly Step failAt;
+    readonly IFileSystem inner = FileSystem.Physical;
+
+    public FailingFileSystem(Step failAt) { this.failAt = failAt; }
+
+    public bool Exists(string path) => inner.Exists(path);
+    public string ReadAllText(string path) => inner.ReadAllText(path);
+    public void Delete(string path) => inner.Delete(path);
+    public void Copy(string source, string target) => inner.Copy(source, target);
+    public void CreateDirectory(string path) => inner.CreateDirectory(path);
+
+    public void WriteAllText(string path, string text)
+    {
+        if (failAt != Step.Write) { inner.WriteAllText(path, text); return; }
+        inner.WriteAllText(path, text[..(text.Length / 2)]);
+        throw new IOException("disk full");
+    }
+
+    public void Flush(string path)
+    {
+        if (failAt == Step.Flush) throw new IOException("device gone");
+        inner.Flush(path);
+    }
+
+    public void Replace(string source, string target)
+    {
+        if (failAt == Step.Replace) throw new IOException("power cut");
+        inner.Replace(source, target);
+    }
+}

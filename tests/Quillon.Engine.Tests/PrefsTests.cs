@@ -1,0 +1,106 @@
+namespace Quillon.Engine.Tests;
+
+public sealed class PrefsTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+    readonly List<(LogLevel level, string text)> logged = new();
+    readonly Action<LogLevel, string> sink;
+
+    public PrefsTests()
+    {
+        sink = (l, t) => logged.Add((l, t));
+        Log.AddSink(sink);
+        FileSystem.Current = null!;
+        Application.persistentDataPath = folder;
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(sink);
+        FileSystem.Current = null!;
+        PlayerPrefs.Reload();
+        Directory.Delete(folder, true);
+    }
+
+    string PrefsFile => Path.Combine(folder, PlayerPrefs.FileName);
+
+    [Fact]
+    public void Values_survive_a_reload_by_key_and_kind()
+    {
+        PlayerPrefs.SetInt("coins", 250);
+        PlayerPrefs.SetFloat("volume", 0.3f);
+        PlayerPrefs.SetString("alldata", "{\"levels\":[]}\nşğüİ \\ end");
+        PlayerPrefs.SetFloat("weird", float.NaN);
+        PlayerPrefs.SetString("gone", "x");
+        PlayerPrefs.DeleteKey("gone");
+
+        PlayerPrefs.Reload();
+
+        Assert.Equal(250, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(0.3f, PlayerPrefs.GetFloat("volume"));
+        Assert.Equal("{\"levels\":[]}\nşğüİ \\ end", PlayerPrefs.GetString("alldata"));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("weird")));
+        Assert.False(PlayerPrefs.HasKey("gone"));
+        // A key read as another kind gives the default, as the store keeps one kind per key.
+        Assert.Equal(-1, PlayerPrefs.GetInt("alldata", -1));
+        Assert.Equal("yok", PlayerPrefs.GetString("coins", "yok"));
+
+        PlayerPrefs.SetString("coins", "now a text");
+        PlayerPrefs.Reload();
+        Assert.Equal(7, PlayerPrefs.GetInt("coins", 7));
+
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Reload();
+        Assert.False(PlayerPrefs.HasKey("volume"));
+        Assert.DoesNotContain(logged, l => l.level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("{\"int\":{\"coins\":")]
+    [InlineData("not json at all")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"int\":{\"coins\":\"many\"}}")]
+    public void A_damaged_file_is_logged_kept_aside_and_the_store_starts_empty(string damaged)
+    {
+        File.WriteAllText(PrefsFile, damaged);
+        PlayerPrefs.Reload();
+
+        Assert.Equal(5, PlayerPrefs.GetInt("coins", 5));
+        Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.Contains("damaged"));
+        var aside = Directory.GetFiles(folder, PlayerPrefs.FileName + ".damaged-*");
+        Assert.Single(aside);
+        Assert.Equal(damaged, File.ReadAllText(aside[0]));
+
+        PlayerPrefs.SetInt("coins", 9);
+        PlayerPrefs.Reload();
+        Assert.Equal(9, PlayerPrefs.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData(FailingFileSystem.Step.Write)]
+    [InlineData(FailingFileSystem.Step.Flush)]
+    [InlineData(FailingFileSystem.Step.Replace)]
+    public void A_write_interrupted_at_any_step_leaves_the_old_file_whole(FailingFileSystem.Step step)
+    {
+        PlayerPrefs.SetString("lastsuccessfulldata", "old");
+        FileSystem.Current = new FailingFileSystem(step);
+
+        PlayerPrefs.SetString("lastsuccessfulldata", "new");
+
+        Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.StartsWith("[PlayerPrefs] Cannot write"));
+        FileSystem.Current = null!;
+        PlayerPrefs.Reload();
+        Assert.Equal("old", PlayerPrefs.GetString("lastsuccessfulldata"));
+        Assert.DoesNotContain(logged, l => l.text.Contains("damaged"));
+    }
+
+    [Fact]
+    public void A_write_that_completes_is_read_back_even_when_a_stale_temporary_file_is_left()
+    {
+        File.WriteAllText(PrefsFile + ".tmp", "half a fi");
+        PlayerPrefs.SetInt("lastsuccessfullwriting", 1);
+        PlayerPrefs.Reload();
+        Assert.Equal(1, PlayerPrefs.GetInt("lastsuccessfullwriting"));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+}
