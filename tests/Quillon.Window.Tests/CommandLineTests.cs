@@ -1,0 +1,52 @@
+using Quillon.Engine;
+
+namespace Quillon.Window.Tests;
+
+/// <summary>The executable's flags, run as a real process; none of these opens a window.</summary>
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("unknown flag \"--fast\"", "--fast")]
+    [InlineData("--frames needs a whole number", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--frames", "ten")]
+    [InlineData("--window needs a size such as 540x960", "--window", "540")]
+    [InlineData("--window needs a size such as 540x960", "--window=0x960")]
+    [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--lang needs a language name", "--lang", "--headless")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
+    [InlineData("cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
+    public void Bad_flags_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
+    {
+        var dir = GameProcess.TempFolder();
+        var r = GameProcess.Run(dir, null, args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(message, r.Errors);
+        Assert.False(File.Exists(Path.Combine(dir, "a.png")));
+    }
+
+    [Fact]
+    public void Help_names_every_flag()
+    {
+        var r = GameProcess.Run(GameProcess.TempFolder(), null, "--help");
+        Assert.Equal(0, r.ExitCode);
+        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--stats" })
+            Assert.Contains(flag, r.Output);
+    }
+
+    [Fact]
+    public void Headless_run_prints_one_stats_line_and_keeps_data_in_the_given_folder()
+    {
+        var dir = GameProcess.TempFolder();
+        var data = Path.Combine(dir, "data");
+        var r = GameProcess.Run(dir, null, "--headless", "--frames", "600", "--stats", "--data-dir", data, "--lang", "Turkish");
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var lines = r.Output.Split('\n').Where(l => l.StartsWith('{')).ToList();
+        var stats = JSONNode.Parse(Assert.Single(lines));
+        Assert.Equal(600, stats["frames"].AsInt);
+        foreach (var key in new[] { "startup_ms", "frame_ms_p50", "frame_ms_p99", "peak_working_set_mb" })
+            Assert.True(stats[key].IsNumber && stats[key].AsDouble > 0, $"{key} is {stats[key]}");
+        Assert.True(stats["frame_ms_p99"].AsDouble >= stats["frame_ms_p50"].AsDouble);
+        Assert.True(Directory.Exists(data));
+        Assert.Contains("system language Turkish", r.Output);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Quillon.Window.Tests;
+
+/// <summary>Runs the game's executable as its own process and collects what it printed.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string AssetsFolder =>
+        typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AssetsFolder").Value!;
+
+    public static Result Run(string workDir, string? display, params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Ovantis.dll");
+        Assert.True(File.Exists(dll), $"the game's executable is not beside the tests: {dll}");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = workDir,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["QUILLON_ASSETS"] = AssetsFolder;
+        if (display != null) start.Environment["DISPLAY"] = display;
+        else start.Environment.Remove("DISPLAY");
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not exit within 120 s: Ovantis {string.Join(' ', args)}");
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    public static string TempFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ovantis-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
