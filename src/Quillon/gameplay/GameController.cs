@@ -1,0 +1,251 @@
+using System.Collections;
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>
+/// The one game controller of the game scene: owns the catalogue, the saved progress of all
+/// levels, the valid words, the coins and points and the level being played, and carries out
+/// the game's rules. The rules are split over the partial files of this class.
+/// </summary>
+public partial class GameController : SingletonComponent<GameController>
+{
+    // Scene links.
+    public WordBoardGrid? wordBoardGrid;
+    public WordBoardList? wordBoardList;
+    public WordBoardGrid? controlobje;
+    public LetterWheel letterWheel = null!;
+    public SelectedLetters? selectedLetters;
+    public ExtraWords? extraWords;
+    public AdsManager2? adsmanager2;
+    public MusicController? music;
+    public LanguageClass lang = null!;
+    public GameObject? packListPositionObject;
+    public GameObject? dailybutton;
+    public GameObject? getready;
+    public Graphic? startingtutorial;
+    public Graphic? firstprizetutorial;
+    public GameObject? yeniback;
+    public GameObject? tiklamayiengelle;
+    public GameObject? goodmessageclone;
+    public GameObject? maincanvas;
+    public GameObject? theproblemrecoverypanel;
+    public GameObject? gecicidayno;
+    public GameObject? geciciadmin1;
+    public GameObject? gecicidaybutton;
+    public GameObject? tutorialcontrollerobject;
+
+    // Settings.
+    public string saveFileName = "save";
+    public int coinsToStart = 1000;
+    public int coinsMultiplier = 1;
+    public int coinCostPerHint = 75;
+    public int coinCostPerTargetHint = 100;
+    public int coinCostPerMultiHint = 50;
+    public int numToShowForMultiHint = 5;
+    public int numLevelsTillAd = 3;
+    public string wordFileENG = "";
+    public string wordFileTR = "";
+    public string wordFileSPA = "";
+    public string wordFileFR = "";
+    public string wordFileGR = "";
+    public string wordFileRS = "";
+    public string wordFilePT = "";
+    public string allWrogFiles = "";
+
+    /// <summary>The catalogue as set in the scene; its level datas are built on creation.</summary>
+    public List<PackInfo> packInfos = new();
+
+    /// <summary>The daily puzzle's files, titles, descriptions and pictures for the whole cycle.</summary>
+    public DailyData daily = new();
+
+    // Fixed values.
+    public readonly int currentversionno = 122;
+
+    // Run-time state.
+    public OrderedDictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
+    public HashSet<string> allWords = new(StringComparer.Ordinal);
+    public List<string> allWrongWords = new();
+    public string wordFile = "";
+    public int nextPackStart;
+    public int nextCategoryStart;
+    public int howmanylevelsinthissession;
+    public float lasttime;
+    public float leveltime;
+    public int currentlevelid;
+    public string currentlevelidstr = "";
+    public bool currentlevelcompleted;
+    public bool islevelpassed;
+    public int hinttakencount;
+    public int sayac;
+    public string[] wordsforanalytics = new string[10];
+    public int analyticscounter;
+    public bool ratingisopenable;
+    public int seviye1;
+    public int seviye2;
+    public int seviye3;
+    public bool issavedwhenexit;
+    public LevelFile? asset;
+    public bool adsbuttonclicked;
+
+    // Shared across reloads of the scene.
+    public static float packListPositionY;
+    public static bool consentobptin;
+    public static bool comesfromthemain;
+    public static bool ismainscreen = true;
+
+    /// <summary>The player entered the first level's tutorial word in this run.</summary>
+    public static bool firstlevelcleared;
+
+    public List<PackInfo> PackInfos => packInfos;
+    public int CoinCostPerHint => coinCostPerHint;
+    public int CoinCostPerTargetHint => coinCostPerTargetHint;
+    public int CoinCostPerMultiHint => coinCostPerMultiHint;
+    public ActiveLevel? CurrentActiveLevel { get; private set; }
+    public int NextPackIndex { get; private set; }
+    public int NextCategoryIndex { get; private set; }
+    public int NextLevelIndex { get; private set; }
+    public int GamePoints { get; private set; }
+    public int Coins { get; private set; }
+    public int NumLevelsTillAdShows { get; private set; }
+    public bool PlayerSelectingHint { get; private set; }
+    public bool LastLevelCompleted { get; private set; }
+    public bool DebugDisableLocking => false;
+
+    /// <summary>The text of the start-up hint; the drawn caption comes with the interface texts.</summary>
+    public string StartingText { get; private set; } = "";
+
+    /// <summary>The name of the picture behind the board; the drawn picture comes with the game screen.</summary>
+    public string BackgroundShown { get; private set; } = "";
+
+    /// <summary>The creation sequence: language, boards and wheel, catalogue, save file, words, next level.</summary>
+    protected override void Awake()
+    {
+        lang.getlanguage();
+        LanguageCultures.Current = LanguageCultures.For(LanguageClass.currentlanguage);
+        showstartingtext(false);
+        SetInstance();
+
+        if (wordBoardGrid != null)
+        {
+            wordBoardGrid.Initialize();
+            wordBoardGrid.OnWordBoardCellClicked = OnWordGridCellClicked;
+        }
+        if (wordBoardList != null)
+        {
+            wordBoardList.Initialize();
+            wordBoardList.OnWordBoardCellClicked = OnWordGridCellClicked;
+        }
+
+        letterWheel.Initialize();
+        letterWheel.OnWordSelected += OnWordSelected;
+        letterWheel.OnSelectedLettersUpdated += OnSelectedLettersUpdated;
+
+        CreateCategoryLevelDatas();
+
+        if (!LoadSave())
+        {
+            if (PlayerPrefs.GetInt("previouscoins") > 0)
+            {
+                coinsToStart = PlayerPrefs.GetInt("previouscoins");
+                PlayerPrefs.SetInt("previouscoins", 0);
+            }
+            Coins = coinsToStart;
+        }
+
+        CoinController.Instance?.SetCoinsText(Coins);
+
+        wordFile = LanguageClass.currentlanguage switch
+        {
+            "TR" => wordFileTR,
+            "SPA" => wordFileSPA,
+            "FR" => wordFileFR,
+            "GR" => wordFileGR,
+            "RS" => wordFileRS,
+            "PT" => wordFilePT,
+            _ => wordFileENG,
+        };
+        LoadWordFile();
+
+        SetNextLevelIndices();
+    }
+
+    protected override void Start()
+    {
+        Application.targetFrameRate = 60;
+
+        startingtutorial?.transform.parent?.gameObject.SetActive(false);
+        howmanylevelsinthissession = 0;
+
+        StartCoroutine(latestart());
+        StartCoroutine(hidestartingtext());
+        StartCoroutine(showprizing());
+
+        packListPositionY = PlayerPrefs.GetFloat("packListPositionY", 0f);
+        if (packListPositionObject != null)
+        {
+            var t = packListPositionObject.transform;
+            t.localPosition = new System.Numerics.Vector3(t.localPosition.X, packListPositionY, 0);
+        }
+
+        wordsforanalytics = Enumerable.Repeat("", 10).ToArray();
+        analyticscounter = 0;
+        currentlevelid = 0;
+        currentlevelidstr = "";
+        issavedwhenexit = false;
+
+        var opencount = PlayerPrefs.GetInt("opencount", 0);
+        dailybutton?.SetActive(opencount >= 3);
+        if (opencount == 1) PlayerPrefs.SetInt("startingversionno", currentversionno);
+    }
+
+    IEnumerator latestart()
+    {
+        yield return new WaitForSeconds(0.2f);
+        music?.playmusic(0);
+        checkforvideoads();
+    }
+
+    IEnumerator hidestartingtext()
+    {
+        yield return new WaitForSeconds(2f);
+        if (getready == null) yield break;
+        StartingText = LanguageClass.getready;
+        UIAnimation.Alpha(getready, 0f, 0.5f).Play();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyUp(Key.Escape)) geridonus();
+        if (Input.GetKeyUp(Key.Right)) ShowHint();
+        if (Input.GetKeyUp(Key.S) && CurrentActiveLevel != null) PlayTargetLevel(CurrentActiveLevel);
+        if (Input.GetKeyUp(Key.A)) getselectedlevel();
+        if (Input.GetKeyUp(Key.Up)) getnextlevel();
+        if (Input.GetKeyUp(Key.Down)) getprevlevel();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) return;
+        try
+        {
+            Save();
+        }
+        catch (Exception e)
+        {
+            var text = e.Message;
+            Analytics.CustomEvent("SaveFocusError:Couldnotcompleted" + text[..Math.Min(20, text.Length)]);
+        }
+    }
+
+    /// <summary>The window is closing: keep the progress.</summary>
+    protected override void OnApplicationQuit()
+    {
+        Save();
+    }
+
+    public void enableexitanim(bool durum)
+    {
+        comesfromthemain = durum;
+    }
+}

@@ -1,0 +1,60 @@
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>
+/// Chooses the interface language and keeps it in the preference store; applies the
+/// interface texts of the language. For now only the start-up hint's texts are applied.
+/// </summary>
+public class LanguageClass : Behaviour
+{
+    /// <summary>The current language code; empty until the first <see cref="getlanguage"/>.</summary>
+    public static string currentlanguage = "";
+
+    public static string getready = "";
+    public static string getreadyrestart = "";
+
+    public void getlanguage()
+    {
+        currentlanguage = PlayerPrefs.GetString("language", "yok");
+        if (currentlanguage == "yok")
+        {
+            currentlanguage = FromSystemLanguage(Application.systemLanguage);
+            PlayerPrefs.SetString("language", currentlanguage);
+        }
+        seticoncolors();
+        setlanguage(currentlanguage);
+    }
+
+    public void getlanguagefrommain() => getlanguage();
+
+    static string FromSystemLanguage(SystemLanguage language) => language switch
+    {
+        SystemLanguage.French => "FR",
+        SystemLanguage.German => "GR",
+        SystemLanguage.Portuguese => "PT",
+        SystemLanguage.Russian => "RS",
+        SystemLanguage.Spanish => "SPA",
+        SystemLanguage.Turkish => "TR",
+        _ => "ENG",
+    };
+
+    public void seticoncolors()
+    {
+    }
+
+    public void setlanguage(string langcode)
+    {
+        Log.Info("LANG CODE: " + langcode);
+        (getready, getreadyrestart) = langcode switch
+        {
+            "TR" => ("Harfleri birleştir, kelimeleri bul!", "Dil güncelleniyor..."),
+            "SPA" => ("Arrastra letras, encuentra palabras!", "El idioma está cambiando ..."),
+            "RS" => ("Перетащите буквы, найдите слова!", "Изменение языка …"),
+            "FR" => ("Faites glisser des lettres, trouvez des mots!", "La langue change ..."),
+            "GR" => ("Buchstaben ziehen, Wörter finden!", "Sprache ändert sich ..."),
+            "PT" => ("Arraste letras, encontre palavras!", "O idioma está mudando..."),
+            _ => ("Drag letters, find words!", "Language is changing..."),
+        };
+    }
+}

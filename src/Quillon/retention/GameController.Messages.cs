@@ -1,0 +1,12 @@
+namespace Quillon;
+
+public partial class GameController
+{
+    /// <summary>Shows the start-up hint; the restart text while a language change restarts the game.</summary>
+    public void showstartingtext(bool isrestart)
+    {
+        if (getready == null) return;
+        StartingText = isrestart ? LanguageClass.getreadyrestart : LanguageClass.getready;
+        UIAnimation.Alpha(getready, 1f, 0.5f).Play();
+    }
+}

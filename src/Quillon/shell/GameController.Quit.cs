@@ -1,0 +1,26 @@
+using Quillon.Engine;
+
+namespace Quillon;
+
+public partial class GameController
+{
+    public GameObject? settingsdurumu;
+    public GameObject? geributonu;
+
+    /// <summary>The back action: one screen back, or on the main screen save and quit.</summary>
+    public void geridonus()
+    {
+        if (settingsdurumu != null && settingsdurumu.activeSelf) comesfromthemain = false;
+        if (geributonu == null) return;
+        if (!ismainscreen)
+        {
+            ScreenController.Instance?.Back();
+            return;
+        }
+        leveltime = Time.realtimeSinceStartup - lasttime;
+        issavedwhenexit = true;
+        if (PlayerPrefs.GetInt("opencount", 0) <= 1) Analytics.CustomEvent(LanguageClass.currentlanguage + "_firstgameexits");
+        Save();
+        Application.Quit();
+    }
+}

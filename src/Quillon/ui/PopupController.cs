@@ -1,0 +1,45 @@
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>
+/// Popups by id. For now it keeps the popup shown last with its input and closing callback,
+/// and <see cref="Hide"/> closes it; the drawn popups come with the popups.
+/// </summary>
+public class PopupController : SingletonComponent<PopupController>
+{
+    public string? ShownId { get; private set; }
+    public object[]? ShownInData { get; private set; }
+
+    /// <summary>Every popup shown, by id, in order.</summary>
+    public List<string> ShownIds { get; } = new();
+
+    Action<bool, object[]?>? closed;
+
+    public void Show(string id) => Show(id, null, null);
+
+    public void Show(string id, object[]? inData) => Show(id, inData, null);
+
+    public void Show(string id, object[]? inData, Action<bool, object[]?>? popupClosed)
+    {
+        ShownId = id;
+        ShownInData = inData;
+        ShownIds.Add(id);
+        closed = popupClosed;
+    }
+
+    /// <summary>Closes the shown popup and tells its callback.</summary>
+    public void Hide(bool cancelled, object[]? outData)
+    {
+        if (ShownId == null)
+        {
+            Log.Warning("[PopupController] No popup is shown");
+            return;
+        }
+        var callback = closed;
+        ShownId = null;
+        ShownInData = null;
+        closed = null;
+        callback?.Invoke(cancelled, outData);
+    }
+}
