@@ -1,0 +1,103 @@
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>
+/// Builds the game scene the way its scene data would: the game controller with its settings,
+/// catalogue and daily data, and the components it is linked to.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>The asset path of a language's valid-word list.</summary>
+    public static string WordFileOf(string code) => $"words/{code}.txt";
+
+    public const string WrongWordFile = "words/wrong.txt";
+
+    /// <summary>Scene 1 from the packaged catalogue and word lists.</summary>
+    public static void Build()
+    {
+        var code = LanguageClass.currentlanguage.Length > 0 ? LanguageClass.currentlanguage : PlayerPrefs.GetString("language", "ENG");
+        CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code), null);
+    }
+
+    /// <summary>
+    /// Creates the controller and its collaborators. <paramref name="settings"/> may change the
+    /// controller's settings before its creation sequence runs, as scene data would.
+    /// </summary>
+    public static GameController CreateGame(List<PackInfo> packs, DailyData daily, Action<GameController>? settings)
+    {
+        var canvas = GameObject.CreateUI("maincanvas");
+        canvas.AddComponent<Canvas>();
+
+        var screens = GameObject.CreateUI("screens", canvas.transform);
+        screens.AddComponent<ScreenController>();
+        screens.AddComponent<PopupController>();
+        screens.AddComponent<UIController>();
+        var coins = GameObject.CreateUI("coins", canvas.transform);
+        coins.AddComponent<CoinController>();
+
+        var services = new GameObject("services");
+        var ads = services.AddComponent<AdsManager2>();
+        var music = services.AddComponent<MusicController>();
+        var lang = services.AddComponent<LanguageClass>();
+
+        var grid = GameObject.CreateUI("wordBoardGrid", canvas.transform).AddComponent<WordBoardGrid>();
+        var list = GameObject.CreateUI("wordBoardList", canvas.transform).AddComponent<WordBoardList>();
+        var wheel = GameObject.CreateUI("letterWheel", canvas.transform).AddComponent<LetterWheel>();
+        var selected = GameObject.CreateUI("selectedLetters", canvas.transform).AddComponent<SelectedLetters>();
+        var extra = GameObject.CreateUI("extraWords", canvas.transform).AddComponent<ExtraWords>();
+
+        var tutorialObject = GameObject.CreateUI("tutorialcontroller", canvas.transform);
+        var tutorial = tutorialObject.AddComponent<tutorialController>();
+        tutorial.tutorial = GameObject.CreateUI("tutorial", tutorialObject.transform);
+        tutorial.tutorial.SetActive(false);
+
+        var blocker = GameObject.CreateUI("tiklamayiengelle", canvas.transform);
+        blocker.SetActive(false);
+        var recovery = GameObject.CreateUI("theproblemrecoverypanel", canvas.transform);
+        recovery.SetActive(false);
+        var banner = GameObject.CreateUI("goodmessage", canvas.transform);
+        banner.SetActive(false);
+        var getready = GameObject.CreateUI("getready", canvas.transform);
+        getready.AddComponent<CanvasGroup>();
+        var dailyButton = GameObject.CreateUI("dailybutton", canvas.transform);
+        var packList = GameObject.CreateUI("packListPosition", canvas.transform);
+        var back = GameObject.CreateUI("geributonu", canvas.transform);
+
+        // Created inactive so its links and settings are in place before it wakes.
+        var controllerObject = new GameObject("GameController");
+        controllerObject.SetActive(false);
+        var controller = controllerObject.AddComponent<GameController>();
+        controller.wordBoardGrid = grid;
+        controller.wordBoardList = list;
+        controller.controlobje = grid;
+        controller.letterWheel = wheel;
+        controller.selectedLetters = selected;
+        controller.extraWords = extra;
+        controller.adsmanager2 = ads;
+        controller.music = music;
+        controller.lang = lang;
+        controller.tutorialcontrollerobject = tutorialObject;
+        controller.tiklamayiengelle = blocker;
+        controller.theproblemrecoverypanel = recovery;
+        controller.goodmessageclone = banner;
+        controller.maincanvas = canvas;
+        controller.getready = getready;
+        controller.dailybutton = dailyButton;
+        controller.packListPositionObject = packList;
+        controller.geributonu = back;
+        controller.wordFileENG = WordFileOf("ENG");
+        controller.wordFileTR = WordFileOf("TR");
+        controller.wordFileSPA = WordFileOf("SPA");
+        controller.wordFileFR = WordFileOf("FR");
+        controller.wordFileGR = WordFileOf("GR");
+        controller.wordFileRS = WordFileOf("RS");
+        controller.wordFilePT = WordFileOf("PT");
+        controller.allWrogFiles = WrongWordFile;
+        controller.packInfos = packs;
+        controller.daily = daily;
+        settings?.Invoke(controller);
+        controllerObject.SetActive(true);
+        return controller;
+    }
+}
