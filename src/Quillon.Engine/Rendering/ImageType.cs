@@ -1,0 +1,3 @@
+namespace Quillon.Engine;
+
+public enum ImageType { Simple, Sliced, Filled }
