@@ -1,0 +1,29 @@
+using Quillon.Engine;
+
+namespace Quillon.Tests.gameplay;
+
+/// <summary>
+/// The physical file system until operation number <see cref="CrashAt"/> (counted from 0):
+/// that operation and every later one fail, as if the process had died there.
+/// </summary>
+sealed class CrashingFileSystem : IFileSystem
+{
+    readonly IFileSystem inner = FileSystem.Physical;
+
+    public int CrashAt { get; init; } = int.MaxValue;
+    public int Operations { get; private set; }
+
+    void Step()
+    {
+        if (Operations++ >= CrashAt) throw new IOException("crashed");
+    }
+
+    public bool Exists(string path) { Step(); return inner.Exists(path); }
+    public string ReadAllText(string path) { Step(); return inner.ReadAllText(path); }
+    public void WriteAllText(string path, string text) { Step(); inner.WriteAllText(path, text); }
+    public void Flush(string path) { Step(); inner.Flush(path); }
+    public void Replace(string source, string target) { Step(); inner.Replace(source, target); }
+    public void Delete(string path) { Step(); inner.Delete(path); }
+    public void Copy(string source, string target) { Step(); inner.Copy(source, target); }
+    public void CreateDirectory(string path) { Step(); inner.CreateDirectory(path); }
+}
