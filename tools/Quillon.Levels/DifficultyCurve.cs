@@ -11,11 +11,15 @@ public static class DifficultyCurve
     public const int ListEvery = 12;
     public const int FirstCoinLevel = 5;
 
-    /// <summary>The spec of regular level <paramref name="number"/> (1-based) of <paramref name="total"/>.</summary>
-    public static LevelSpec ForRegular(int number, int total, Random rng, string? firstWord)
+    /// <summary>
+    /// The spec of regular level <paramref name="number"/> (1-based); <paramref name="progress"/>
+    /// runs from 0 in the first pack to 1 in the last, so the curve follows the tour, not the
+    /// level count (the later packs hold more levels).
+    /// </summary>
+    public static LevelSpec ForRegular(int number, double progress, Random rng, string? firstWord)
     {
         if (number <= 3) return new LevelSpec(3, 2, 3, false, 0, false, 1, firstWord);
-        var t = (number - 1) / (double)Math.Max(1, total - 1);
+        var t = Math.Clamp(progress, 0, 1);
         var isList = number >= FirstListLevel && number % ListEvery == ListEvery / 2;
         return Build(t, number <= 10 ? 4 : 7, isList, number >= FirstCoinLevel, rng);
     }
@@ -29,7 +33,7 @@ public static class DifficultyCurve
 
     static LevelSpec Build(double t, int letterCap, bool isList, bool coins, Random rng)
     {
-        var low = 3 + (int)(3.2 * Math.Pow(t, 0.7));
+        var low = Math.Min(6, 3 + (int)(3.6 * Math.Pow(t, 0.8)));
         var letters = Math.Min(letterCap, Math.Min(7, low + (rng.NextDouble() < 0.45 ? 1 : 0)));
         var maxWords = Math.Min(12, 3 + (int)Math.Round(9 * Math.Pow(t, 0.8)));
         var minWords = Math.Max(2, maxWords - 3);

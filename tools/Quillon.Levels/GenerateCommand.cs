@@ -30,23 +30,25 @@ public static class GenerateCommand
     /// <summary>For each language, each level file's name and its lines.</summary>
     public static Dictionary<string, Dictionary<string, string[]>> GenerateLevels(ContentShape shape, IReadOnlyList<WordPool> pools, int seed)
     {
-        var jobs = new List<(int Pool, string File, int Line, string Kind, int Index, int Day, int Slot, int Number)>();
+        var jobs = new List<(int Pool, string File, int Line, string Kind, int Index, int Day, int Slot, int Number, double Progress)>();
         for (var l = 0; l < pools.Count; l++)
         {
             var number = 0;
             for (var p = 0; p < shape.RegularPacks; p++)
             {
                 var line = 0;
+                var inPack = shape.LevelsPerCategory(p) * shape.CategoriesPerPack;
                 for (var j = 0; j < shape.CategoriesPerPack; j++)
                     for (var k = 0; k < shape.LevelsPerCategory(p); k++)
                     {
                         number++;
-                        jobs.Add((l, ContentShape.PackFile(p), line++, "level", number, 0, 0, number));
+                        var progress = (p + line / (double)inPack) / Math.Max(1, shape.RegularPacks - 1);
+                        jobs.Add((l, ContentShape.PackFile(p), line++, "level", number, 0, 0, number, progress));
                     }
             }
             for (var d = 0; d < shape.Days; d++)
                 for (var s = 0; s < ContentShape.LevelsPerDay; s++)
-                    jobs.Add((l, ContentShape.DailyFile, d * ContentShape.LevelsPerDay + s, "daily", d * ContentShape.LevelsPerDay + s, d, s, 0));
+                    jobs.Add((l, ContentShape.DailyFile, d * ContentShape.LevelsPerDay + s, "daily", d * ContentShape.LevelsPerDay + s, d, s, 0, 0));
         }
 
         var results = new string[jobs.Count];
@@ -60,7 +62,7 @@ public static class GenerateCommand
                 var rng = LevelGenerator.RandomFor(seed, code, job.Kind, job.Index);
                 var spec = job.Kind == "daily"
                     ? DifficultyCurve.ForDaily(job.Day, job.Slot, rng)
-                    : DifficultyCurve.ForRegular(job.Number, shape.RegularLevels, rng, job.Number == 1 ? pool.Language.TutorialWord : null);
+                    : DifficultyCurve.ForRegular(job.Number, job.Progress, rng, job.Number == 1 ? pool.Language.TutorialWord : null);
                 results[i] = LevelGenerator.Generate(pool, spec, rng, LevelGenerator.MakeId(seed, code, job.Kind, job.Index)).ToJson();
                 bar.Advance();
             });

@@ -7,6 +7,8 @@ public static class ValidateCommand
 
     public static int Run(Options o)
     {
+        // The validator reports damaged data itself; the game's own log lines would only repeat it.
+        Quillon.Engine.Log.WriteToConsole = false;
         var validator = new ContentValidator(ContentShape.Shipped, RepositoryPaths.Assets(o));
         validator.Run();
         foreach (var f in validator.Faults) Console.WriteLine(f);

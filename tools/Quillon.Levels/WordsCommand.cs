@@ -36,20 +36,32 @@ public static class WordsCommand
         var wrongSeen = new HashSet<string>(StringComparer.Ordinal);
         var report = new StringBuilder();
         // English proper nouns help spot German ones, whose nouns are all capitalised.
-        var englishNames = ProperNouns(ReadHunspell(hunspell, "en_US", true, unmunch));
+        var englishEntries = ReadHunspell(hunspell, "en_US", true, unmunch);
+        var englishNames = ProperNouns(englishEntries);
+        var excluded = ReadExclusions(Path.Combine(RepositoryPaths.Data(o), "board-exclude.txt"));
+
+        var unsuitableIn = new Dictionary<string, HashSet<string>>();
+        foreach (var lang in Language.All)
+        {
+            unsuitableIn[lang.Code] = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var w in ReadNaughty(Path.Combine(naughty, lang.NaughtyList), lang))
+            {
+                unsuitableIn[lang.Code].Add(w);
+                if (wrongSeen.Add(w)) wrong.Add(w);
+            }
+        }
 
         using var bar = new ProgressBar("words", Language.All.Length);
         foreach (var lang in Language.All)
         {
-            var unsuitable = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var w in ReadNaughty(Path.Combine(naughty, lang.NaughtyList), lang))
-            {
-                unsuitable.Add(w);
-                if (wrongSeen.Add(w)) wrong.Add(w);
-            }
+            var unsuitable = unsuitableIn[lang.Code];
+            // The wrong-word list is one for all languages: none of its words goes on a board.
+            var wrongHere = new HashSet<string>(WordListLoader.LoadWordList(string.Join('\n', wrong), lang.Culture), StringComparer.Ordinal);
 
-            var raw = ReadHunspell(hunspell, lang.Hunspell, lang.Expand, unmunch);
+            var raw = lang.Code == "ENG" ? new List<string>(englishEntries) : ReadHunspell(hunspell, lang.Hunspell, lang.Expand, unmunch);
             if (lang.PlainList != null) raw.AddRange(File.ReadAllLines(Path.Combine(dict, lang.PlainList)));
+            // A word the dictionary also writes with a capital is often a name: keep it off the boards.
+            var names = Names(lang.NounsCapitalised ? englishEntries : raw, lang);
             var valid = new HashSet<string>(StringComparer.Ordinal);
             foreach (var entry in raw)
             {
@@ -63,7 +75,8 @@ public static class WordsCommand
             foreach (var line in File.ReadLines(Path.Combine(common, lang.CommonList)))
             {
                 var w = lang.Lower(line.Trim());
-                if (w.Length >= MinBoardLength && valid.Contains(w) && boardSeen.Add(w)) board.Add(w);
+                if (w.Length >= MinBoardLength && valid.Contains(w) && !wrongHere.Contains(w) && !names.Contains(w)
+                    && !excluded.Contains((lang.Code, w)) && boardSeen.Add(w)) board.Add(w);
             }
             if (boardSeen.Add(lang.TutorialWord)) board.Add(lang.TutorialWord);
 
@@ -105,6 +118,21 @@ public static class WordsCommand
     {
         var lower = new HashSet<string>(entries.Where(e => e.Length > 0 && !char.IsUpper(e[0])), StringComparer.Ordinal);
         return new HashSet<string>(entries.Where(e => e.Length > 1 && char.IsUpper(e[0]) && !lower.Contains(e.ToLowerInvariant())), StringComparer.Ordinal);
+    }
+
+    /// <summary>Lower-case forms of the entries written with a capital first letter only.</summary>
+    static HashSet<string> Names(List<string> entries, Language lang)
+        => new(entries.Where(e => e.Length > 1 && char.IsUpper(e[0]) && e.Skip(1).All(ch => !char.IsUpper(ch))).Select(lang.Lower), StringComparer.Ordinal);
+
+    static HashSet<(string, string)> ReadExclusions(string file)
+    {
+        var set = new HashSet<(string, string)>();
+        foreach (var line in File.ReadLines(file))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 2 && !line.StartsWith('#')) set.Add((parts[0], parts[1]));
+        }
+        return set;
     }
 
     static List<string> ReadHunspell(string folder, string name, bool expand, string unmunch)
@@ -175,7 +203,8 @@ public static class WordsCommand
         sb.AppendLine("Rules: entries with capitals (names, abbreviations) are dropped, except German nouns that are not English names;");
         sb.AppendLine($"words of {MinLength} to {MaxLength} letters of the language's alphabet, lower-cased in the language's culture;");
         sb.AppendLine("unsuitable words (naughty-words) are left out and listed in wrong.txt; board words are valid words of at least");
-        sb.AppendLine($"{MinBoardLength} letters that are also among the language's 10,000 most common words.");
+        sb.AppendLine($"{MinBoardLength} letters that are also among the language's 10,000 most common words, are not also written");
+        sb.AppendLine("with a capital in the dictionary (names), and are not excluded by hand in the tool's data/board-exclude.txt.");
         sb.AppendLine();
         sb.Append(report);
         File.WriteAllText(path, sb.ToString(), new UTF8Encoding(false));
