@@ -8,6 +8,12 @@ public static class InputFixture
     /// <summary>A plain raycast target.</summary>
     public sealed class Box : Graphic { }
 
+    /// <summary>Lets pointer events through only inside its own rectangle, as a mask does.</summary>
+    public sealed class Clip : Behaviour, IRaycastClip
+    {
+        public bool IsRaycastLocationValid(Vector2 screenPoint) => gameObject.rectTransform!.ContainsScreenPoint(screenPoint);
+    }
+
     /// <summary>Hears every pointer event and writes it down by element name.</summary>
     public sealed class Recorder : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
