@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>Scene 0: the game's name over a soft gradient and a bar that follows the load of
+/// the game scene.</summary>
+public static class LoaderSceneBuilder
+{
+    public static void Build()
+    {
+        var canvas = SceneKit.Canvas("loader_canvas");
+        SceneKit.Background(canvas.transform);
+
+        var center = new Vector2(0.5f, 0.5f);
+        var title = SceneKit.Place("title", canvas.transform, center, new Vector2(0, 140), new Vector2(1000, 220));
+        var titleText = SceneKit.Label(title, "Ovantis", 168, Color.white);
+        SceneKit.SoftShadow(titleText, 8, 0.35f);
+
+        var slide = Bar(canvas.transform, new Vector2(0, -90));
+
+        var loader = canvas.AddComponent<loader>();
+        loader.slide = slide;
+        canvas.AddComponent<LoaderAutoStart>().target = loader;
+    }
+
+    /// <summary>A rounded track with a rounded fill that the slider stretches from the left.</summary>
+    static Slider Bar(Transform parent, Vector2 position)
+    {
+        var track = SceneKit.Place("progress_bar", parent, new Vector2(0.5f, 0.5f), position, new Vector2(720, 40));
+        var trackImage = SceneKit.Rounded(track, new Color(1, 1, 1, 0.35f), 20);
+        trackImage.raycastTarget = false;
+
+        var area = SceneKit.Fill("fill_area", track);
+        var fill = SceneKit.Fill("fill", area);
+        var fillImage = SceneKit.Rounded(fill, Color.white, 20);
+        fillImage.raycastTarget = false;
+
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.transition = Selectable.Transition.None;
+        slider.interactable = false;
+        slider.fillRect = fill;
+        slider.direction = Slider.Direction.LeftToRight;
+        slider.minValue = 0;
+        slider.maxValue = 1;
+        slider.value = 0;
+        return slider;
+    }
+}

@@ -1,0 +1,38 @@
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>The game's scenes by build index: 0 the loader, 1 the game.</summary>
+public static class SceneRegistry
+{
+    public const int LoaderScene = 0;
+    public const int GameScene = 1;
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(LoaderScene, "loader", LoaderSceneBuilder.Build);
+        SceneManager.Register(GameScene, "game", BuildGameScene, PreloadGameScene);
+    }
+
+    /// <summary>The game's objects with the showcase canvas over them, until the game's own
+    /// screens take its place.</summary>
+    static void BuildGameScene()
+    {
+        GameSceneBuilder.Build();
+        ShowcaseSceneBuilder.Build();
+    }
+
+    /// <summary>Reads the interface fonts before the game scene is built, so the bar has real
+    /// steps to show, and reports showcase letters the font lacks.</summary>
+    static IEnumerable<float> PreloadGameScene()
+    {
+        _ = Font.Default;
+        yield return 0.5f;
+        foreach (var line in ShowcaseSceneBuilder.LanguageLines)
+        {
+            int missing = Font.Default.CountMissingGlyphs(line);
+            if (missing > 0) Log.Warning($"[SceneRegistry] The font lacks {missing} letters of \"{line}\"");
+        }
+        yield return 1f;
+    }
+}
