@@ -111,7 +111,15 @@ public partial class GameController
     {
         foreach (var levelData in categoryInfo.LevelDatas)
         {
-            if (!levelData.isLoaded) levelData.ParseLevelFile();
+            try
+            {
+                if (!levelData.isLoaded) levelData.ParseLevelFile();
+            }
+            catch (Exception e) when (e is FormatException or InvalidDataException)
+            {
+                // A level whose file cannot be read can never be completed.
+                return false;
+            }
             var save = GetLevelSaveData(levelData.Id);
             if (save == null || !save.completed) return false;
         }
@@ -384,6 +392,8 @@ public partial class GameController
                         NextLevelIndex = l;
                         var levelData = levels[l];
                         if (!levelData.isLoaded) levelData.ParseLevelFile();
+                        // A file that failed to parse earlier stays marked loaded, without an id.
+                        if (levelData.Id.Length == 0) throw new InvalidDataException($"level {levelData.GameLevelNumber} has no id");
                         var save = GetLevelSaveData(levelData.Id);
                         if (save != null && save.completed) continue;
                         if (LanguageClass.currentlanguage == "ENG" && levelData.GameLevelNumber == 5 && special) continue;

@@ -1,0 +1,197 @@
+using Quillon.Engine;
+using static Quillon.Tests.gameplay.GameKit;
+
+namespace Quillon.Tests.gameplay;
+
+public class LevelLifeCycleTests
+{
+    static string One(int i, string letters) => List("l" + i, letters, "AB");
+
+    static List<PackInfo> Numbered(int count, Func<int, string> letters, int coinsAwarded = 0) =>
+        new() { Pack(Category(coinsAwarded, Enumerable.Range(0, count).Select(i => One(i, letters(i))).ToArray())) };
+
+    [Theory]
+    [InlineData(0, "ABCD", 4)]
+    [InlineData(6, "ABCDE", 15)]
+    [InlineData(29, "ABCDEF", 30)]
+    public void Points_are_the_letters_times_the_rounded_root_of_the_level_number(int index, string letters, int points)
+    {
+        var c = Start(Numbered(30, i => i == index ? letters : "AB"), NewDataDir());
+        c.StartLevel(0, 0, index);
+        c.letterWheel.SelectWord("AB");
+        Assert.Equal(points, c.GamePoints);
+    }
+
+    [Fact]
+    public void The_last_level_of_a_category_pays_its_coins_then_the_extra_words_and_the_popup_gets_the_totals()
+    {
+        var c = Start(new() { Pack(Category(50, List("a", "ABCDE", "AB"), List("b", "ABCDE", "AB"))) }, NewDataDir(), "ba\ncab\nbad",
+            settings: g => g.coinsToStart = 200);
+        c.StartLevel(0, 0, 0);
+        c.letterWheel.SelectWord("AB");
+        c.StartLevel(0, 0, 1);
+        foreach (var w in new[] { "BA", "CAB", "BAD", "AB" }) c.letterWheel.SelectWord(w);
+        Assert.Equal(253, c.Coins);
+        Frames(120);
+        var data = PopupController.Instance!.ShownInData!;
+        Assert.Equal("level_complete", PopupController.Instance.ShownId);
+        Assert.Equal(new object[] { false, 5, 5 * 1, 50, 200, 250, 3, 250, 253, true }, data[1..]);
+        Assert.Contains("\"coins\":253", File.ReadAllText(c.SaveFilePath));
+
+        // Replaying gives nothing and says so.
+        c.StartLevel(0, 0, 1);
+        c.letterWheel.SelectWord("AB");
+        Assert.Equal(253, c.Coins);
+        Frames(120);
+        Assert.True((bool)PopupController.Instance.ShownInData![1]);
+        Assert.Equal(0, PopupController.Instance.ShownInData![3]);
+    }
+
+    [Fact]
+    public void Play_next_starts_the_following_level_and_after_the_category_opens_the_pack_screen()
+    {
+        var c = Start(new() { Pack(Category(0, One(0, "AB"), One(1, "AB")), Category(0, One(2, "AB"))) }, NewDataDir());
+        c.StartLevel(0, 0, 0);
+        c.letterWheel.SelectWord("AB");
+        Frames(120);
+        PopupController.Instance!.Hide(false, new object[] { "play_next" });
+        Assert.Equal("l1", c.CurrentActiveLevel!.levelData.Id);
+        Assert.Equal(1, c.controlobje!.EntranceAnimationsStarted);
+        c.letterWheel.SelectWord("AB");
+        Frames(120);
+        PopupController.Instance.Hide(false, new object[] { "play_next" });
+        Assert.Equal("pack", ScreenController.Instance!.CurrentScreenId);
+        Assert.Equal((0, 1, 0), (c.NextPackIndex, c.NextCategoryIndex, c.NextLevelIndex));
+    }
+
+    [Theory]
+    // NumLevelsTillAdShows before, level index (game number - 1), ad ready, ad shown, loads asked, counter after
+    [InlineData(0, 8, true, false, 0, -1)]
+    [InlineData(0, 9, true, true, 0, 2)]
+    [InlineData(0, 9, false, false, 1, -1)]
+    [InlineData(1, 9, true, false, 0, 0)]
+    [InlineData(0, 11, true, false, 0, -1)]
+    public void Interstitials_are_paced_by_the_counter_level_ten_and_never_before_a_category_last_level(int before, int index, bool ready,
+        bool shown, int loads, int after)
+    {
+        var dir = NewDataDir();
+        Application.persistentDataPath = dir;
+        File.WriteAllText(Path.Combine(dir, "save.json"), $"{{\"levels\":[],\"coins\":5,\"game_points\":0,\"num_levels_till_ad_shown\":{before}}}");
+        var c = Start(Numbered(12, _ => "AB"), dir);
+        c.adsmanager2!.interstitialReady = ready;
+        c.StartLevel(0, 0, index);
+        Assert.Equal(shown ? 1 : 0, c.adsmanager2.InterstitialsShown);
+        Assert.Equal(loads, c.adsmanager2.InterstitialLoads);
+        Assert.Equal(after, c.NumLevelsTillAdShows);
+    }
+
+    [Fact]
+    public void The_search_for_the_next_level_skips_finished_levels_and_a_pack_with_a_damaged_level_file()
+    {
+        var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"), "{not json")), Pack(Category(0, One(2, "AB"))) };
+        var dir = NewDataDir();
+        var c = Start(packs, dir);
+        c.StartLevel(0, 0, 0);
+        c.letterWheel.SelectWord("AB");
+        Assert.Equal(1, PlayerPrefs.GetInt("nextPackStart"));
+        Frames(1); // the scene reloads and searches from the next pack
+        Assert.Equal(0, PlayerPrefs.GetInt("nextCategoryStart"));
+    }
+
+    [Fact]
+    public void The_search_ends_with_every_level_finished()
+    {
+        var c = Start(Numbered(2, _ => "AB"), NewDataDir());
+        Assert.Equal((0, 0, 0, false), (c.NextPackIndex, c.NextCategoryIndex, c.NextLevelIndex, c.LastLevelCompleted));
+        c.StartLevel(0, 0, 0);
+        c.letterWheel.SelectWord("AB");
+        Assert.Equal(1, c.NextLevelIndex);
+        c.StartLevel(0, 0, 1);
+        c.letterWheel.SelectWord("AB");
+        Assert.True(c.LastLevelCompleted);
+        Assert.Equal(2, c.NextLevelIndex);
+    }
+
+    [Fact]
+    public void The_catalogue_numbers_levels_over_the_game_and_within_each_pack()
+    {
+        var packs = new List<PackInfo>
+        {
+            Pack(Category(0), Category(0, One(0, "AB"), One(1, "AB")), Category(0, One(2, "AB"))),
+            Pack(Category(0, One(3, "AB"), One(4, "AB"))),
+        };
+        var c = Start(packs, NewDataDir());
+        var numbers = c.PackInfos.SelectMany(p => p.categoryInfos).SelectMany(k => k.LevelDatas)
+            .Select(l => (l.GameLevelNumber, l.PackLevelNumber, l.CategoryLevelNumber, l.LevelIndex)).ToArray();
+        Assert.Equal(new[] { (1, 1, 1, 0), (2, 2, 2, 1), (3, 3, 1, 0), (4, 1, 1, 0), (5, 2, 2, 1) }, numbers);
+        Assert.Null(c.GetLevelData(0, 1, 2));
+        Assert.NotNull(c.GetLevelData(1, 0, 1));
+    }
+
+    [Theory]
+    [InlineData(2019, 10, 30, 0)]
+    [InlineData(2019, 11, 19, 20)]
+    [InlineData(2019, 11, 20, 0)]
+    [InlineData(2024, 1, 1, 12)]
+    public void The_day_of_the_daily_cycle_counts_days_from_the_origin(int y, int m, int d, int day)
+    {
+        GameController.Clock = () => new DateTime(y, m, d, 23, 59, 0);
+        try
+        {
+            Assert.Equal(day, Start(Numbered(1, _ => "AB"), NewDataDir()).dayindex);
+        }
+        finally
+        {
+            GameController.Clock = () => DateTime.Now;
+        }
+    }
+
+    [Fact]
+    public void The_daily_category_takes_today_s_three_files_title_and_picture_and_the_day_change_resets_the_daily_level()
+    {
+        GameController.Clock = () => new DateTime(2019, 11, 1);
+        try
+        {
+            var dailyFiles = Enumerable.Range(0, 9).Select(i => new LevelFile("d" + i, One(100 + i, "AB"))).ToArray();
+            var daily = new DailyData
+            {
+                dailypackinfos = dailyFiles, title = new[] { "t0", "t1", "t2" }, info = new[] { "i0", "i1", "i2" },
+                stageImages = new[] { "p0", "p1", "p2" },
+            };
+            var dir = NewDataDir();
+            Application.persistentDataPath = dir;
+            PlayerPrefs.SetInt("prevDailyDay", 1);
+            PlayerPrefs.SetInt("dailylevelno", 2);
+            var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"))), Pack(Category(0, One(1, "AB"), One(2, "AB"), One(3, "AB"))) };
+            Log.WriteToConsole = false;
+            World.Create(1.0 / 60);
+            PlayerPrefs.SetString("language", "ENG");
+            GameController.dailycategoryindex = 1;
+            var c = GameSceneBuilder.CreateGame(packs, daily, null);
+            GameController.dailycategoryindex = 41;
+            var category = c.PackInfos[1].categoryInfos[0];
+            Assert.Equal(new[] { "l106", "l107", "l108" }, category.LevelDatas.Select(l => l.Id));
+            Assert.Equal(("t2", "t2", "i2", "p2", "p2"), (category.displayName, category.sehirbilgisi, category.aciklamabilgisi, category.backgroundlevel, c.PackInfos[1].background));
+            Assert.Equal(0, GameController.dailylevelno);
+            Assert.Equal(2, PlayerPrefs.GetInt("prevDailyDay"));
+        }
+        finally
+        {
+            GameController.Clock = () => DateTime.Now;
+        }
+    }
+
+    [Fact]
+    public void The_start_counts_the_opening_and_shows_the_daily_button_from_the_third()
+    {
+        var dir = NewDataDir();
+        for (var start = 1; start <= 3; start++)
+        {
+            var c = Start(Numbered(1, _ => "AB"), dir);
+            Frames(1);
+            Assert.Equal(start, PlayerPrefs.GetInt("opencount"));
+            Assert.Equal(start >= 3, c.dailybutton!.activeSelf);
+        }
+        Assert.Equal(122, PlayerPrefs.GetInt("startingversionno"));
+    }
+}
