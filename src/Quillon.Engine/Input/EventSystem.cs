@@ -122,10 +122,10 @@ public sealed class EventSystem
         }
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--) Walk(children[i], point, blocked, results);
-        if (blocked || t is not RectTransform rt) return;
+        if (blocked) return;
         foreach (var c in go.Components)
         {
-            if (c is Graphic g && !g.destroyed && g.enabled && g.raycastTarget && rt.ContainsScreenPoint(point))
+            if (c is Graphic g && !g.destroyed && g.enabled && g.raycastTarget && g.Raycast(point))
             {
                 results.Add(new RaycastResult(go, g, point, results.Count));
                 return;
