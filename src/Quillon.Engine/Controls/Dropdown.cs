@@ -101,7 +101,10 @@ public class Dropdown : Selectable, IPointerClickHandler
         shade.color = Color.clear;
         blocker.AddComponent<Button>().onClick.AddListener(Hide);
 
-        var list = EngineObject.Instantiate(template.gameObject, root, worldPositionStays: true);
+        // Made beside the template so it lands where the template sits, then lifted to the top
+        // of the canvas so it draws over everything.
+        var list = EngineObject.Instantiate(template.gameObject, template.parent);
+        list.transform.SetParent(root, worldPositionStays: true);
         list.name = "Dropdown List";
         shownList = list;
         var item = list.GetComponentsInChildren<Toggle>(includeInactive: true).FirstOrDefault();
