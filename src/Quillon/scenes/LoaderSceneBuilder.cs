@@ -13,7 +13,7 @@ public static class LoaderSceneBuilder
         SceneKit.Background(canvas.transform);
 
         var center = new Vector2(0.5f, 0.5f);
-        var title = SceneKit.Place("title", canvas.transform, center, new Vector2(0, 140), new Vector2(1000, 220));
+        var title = SceneKit.Place("title", canvas.transform, center, new Vector2(0, 150), new Vector2(1000, 240));
         var titleText = SceneKit.Label(title, "Ovantis", 168, Color.white);
         SceneKit.SoftShadow(titleText, 8, 0.35f);
 

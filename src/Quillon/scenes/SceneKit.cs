@@ -82,6 +82,8 @@ internal static class SceneKit
         label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         label.color = color;
         label.alignment = alignment;
+        // A line taller than its box still shows rather than being cut away.
+        label.verticalOverflow = VerticalWrapMode.Overflow;
         label.raycastTarget = false;
         return label;
     }

@@ -34,7 +34,7 @@ public static class ShowcaseSceneBuilder
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
 
-        var title = SceneKit.Place("title", canvas.transform, top, new Vector2(0, -150), new Vector2(1000, 170));
+        var title = SceneKit.Place("title", canvas.transform, top, new Vector2(0, -150), new Vector2(1000, 190));
         SceneKit.SoftShadow(SceneKit.Label(title, "Ovantis", 128, Color.white), 6, 0.3f);
         var tagline = SceneKit.Place("tagline", canvas.transform, top, new Vector2(0, -255), new Vector2(1000, 60));
         SceneKit.Label(tagline, "seven languages · one wheel of letters", 40, new Color(1, 1, 1, 0.9f), bold: false);
