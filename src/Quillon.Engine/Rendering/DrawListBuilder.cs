@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Quillon.Engine;
 
@@ -120,18 +121,29 @@ internal static class DrawListBuilder
         cmds.Add(new DrawCommand(texture, firstIndex, count, clip));
     }
 
-    /// <summary>Appends a mesh; a tint replaces the colour (keeping each vertex's alpha share), as shadows draw.</summary>
+    /// <summary>Appends a mesh with its alpha scaled. A shadow's tint replaces the colour and
+    /// keeps each vertex's alpha share, times the tint's alpha.</summary>
     static void Append(DrawList list, MeshBuilder mesh, Matrix3x2 m, float alpha, float windowHeight, Color? tint, float tintAlpha)
     {
+        var src = mesh.Vertices;
+        var colors = mesh.PackedColors;
         int baseVertex = list.Vertices.Count;
-        foreach (var v in mesh.Vertices)
+        CollectionsMarshal.SetCount(list.Vertices, baseVertex + src.Length);
+        var dst = CollectionsMarshal.AsSpan(list.Vertices)[baseVertex..];
+        uint scale = (uint)Math.Clamp((int)MathF.Round(alpha * (tint.HasValue ? tintAlpha : 1f) * 255f), 0, 255);
+        uint rgb = tint is { } t ? DrawVertex.Pack(new Color(t.r, t.g, t.b, 0)) : 0;
+        for (int i = 0; i < src.Length; i++)
         {
-            var p = Vector2.Transform(v.position, m);
-            var c = v.color;
-            if (tint is { } t) c = new Color(t.r, t.g, t.b, c.a * tintAlpha);
-            c.a *= alpha;
-            list.Vertices.Add(new DrawVertex(new Vector2(p.X, windowHeight - p.Y), v.uv, c));
+            var p = Vector2.Transform(src[i].position, m);
+            uint c = colors[i];
+            uint a = ((c >> 24) * scale + 127) / 255;
+            c = tint.HasValue ? rgb : c & 0x00FFFFFFu;
+            dst[i] = new DrawVertex { Position = new Vector2(p.X, windowHeight - p.Y), UV = src[i].uv, Color = c | (a << 24) };
         }
-        foreach (var index in mesh.Indices) list.Indices.Add(baseVertex + index);
+        var indices = mesh.Indices;
+        int baseIndex = list.Indices.Count;
+        CollectionsMarshal.SetCount(list.Indices, baseIndex + indices.Length);
+        var di = CollectionsMarshal.AsSpan(list.Indices)[baseIndex..];
+        for (int i = 0; i < indices.Length; i++) di[i] = baseVertex + indices[i];
     }
 }

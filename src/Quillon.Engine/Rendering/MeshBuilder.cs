@@ -11,6 +11,8 @@ public sealed class MeshBuilder : ICloneFresh
 {
     MeshVertex[] vertices = new MeshVertex[16];
     int[] indices = new int[24];
+    uint[] packed = new uint[16];
+    bool packedValid;
 
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
@@ -18,6 +20,7 @@ public sealed class MeshBuilder : ICloneFresh
 
     public void Clear()
     {
+        packedValid = false;
         VertexCount = 0;
         IndexCount = 0;
     }
@@ -26,6 +29,7 @@ public sealed class MeshBuilder : ICloneFresh
     public int AddVert(Vector2 position, Color color, Vector2 uv)
     {
         if (VertexCount == vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        packedValid = false;
         vertices[VertexCount] = new MeshVertex(position, color, uv);
         return VertexCount++;
     }
@@ -65,11 +69,27 @@ public sealed class MeshBuilder : ICloneFresh
     public void SetVert(int index, MeshVertex v)
     {
         if (index >= VertexCount) throw new ArgumentOutOfRangeException(nameof(index));
+        packedValid = false;
         vertices[index] = v;
     }
 
     public int GetIndex(int i) => i < IndexCount ? indices[i] : throw new ArgumentOutOfRangeException(nameof(i));
 
     internal ReadOnlySpan<MeshVertex> Vertices => vertices.AsSpan(0, VertexCount);
+    /// <summary>Vertex colours packed for the draw list, made once per change of the mesh.</summary>
+    internal ReadOnlySpan<uint> PackedColors
+    {
+        get
+        {
+            if (!packedValid)
+            {
+                if (packed.Length < VertexCount) packed = new uint[vertices.Length];
+                for (int i = 0; i < VertexCount; i++) packed[i] = DrawVertex.Pack(vertices[i].color);
+                packedValid = true;
+            }
+            return packed.AsSpan(0, VertexCount);
+        }
+    }
+
     internal ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
 }
