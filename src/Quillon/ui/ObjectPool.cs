@@ -59,10 +59,14 @@ public class ObjectPool
         return obj;
     }
 
-    public T GetObject<T>(Transform parent) where T : Component
+    /// <summary>The component T of a taken object; null, with an error logged, when the
+    /// template has no such component (the object stays taken).</summary>
+    public T? GetObject<T>(Transform parent) where T : Component
     {
         var obj = GetObject(parent);
-        return obj.GetComponent<T>() ?? throw new InvalidOperationException($"[ObjectPool] {obj.name} has no {typeof(T).Name} component");
+        var component = obj.GetComponent<T>();
+        if (component == null) Log.Error($"[ObjectPool] Object {obj.name} has no {typeof(T).Name} component");
+        return component;
     }
 
     public void ReturnObjectToPool(GameObject obj)

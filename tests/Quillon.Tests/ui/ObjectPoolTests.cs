@@ -75,7 +75,7 @@ public class ObjectPoolTests
     {
         var pool = new ObjectPool(template, 2, container);
         var elsewhere = GameObject.CreateUI("list", owner.transform);
-        var item = pool.GetObject<Item>(elsewhere.transform);
+        var item = pool.GetObject<Item>(elsewhere.transform)!;
         Assert.Same(elsewhere.transform, item.transform.parent);
         Assert.True(item.gameObject.activeInHierarchy);
 
@@ -87,6 +87,15 @@ public class ObjectPoolTests
 
         // The first free clone is taken again before the second one.
         Assert.Same(item.gameObject, pool.GetObject());
+    }
+
+    [Fact]
+    public void Asking_for_a_component_the_template_lacks_is_logged()
+    {
+        using var log = new LogCapture();
+        var pool = new ObjectPool(template, 1, container);
+        Assert.Null(pool.GetObject<Canvas>(owner.transform));
+        Assert.Equal(new[] { "[ObjectPool] Object item has no Canvas component" }, log.Of(LogLevel.Error));
     }
 
     [Fact]
