@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Quillon.Desktop;
 using Quillon.Engine;
 using Quillon.Engine.Raylib;
@@ -39,7 +38,7 @@ namespace Quillon.Desktop
             }
             if (options.Language != null) Application.SetSystemLanguage(options.Language);
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
-            RegisterScenes();
+            SceneRegistry.RegisterAll();
 
             double startupMs = 0;
             FrameStats stats;
@@ -88,18 +87,6 @@ namespace Quillon.Desktop
             var inv = CultureInfo.InvariantCulture;
             return string.Create(inv,
                 $"{{\"startup_ms\":{startupMs:F1},\"frames\":{stats.Frames},\"frame_ms_p50\":{stats.Percentile(50):F4},\"frame_ms_p99\":{stats.Percentile(99):F4},\"peak_working_set_mb\":{self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}}}");
-        }
-
-        static void RegisterScenes()
-        {
-            var registry = typeof(Quillon.LevelData).Assembly.GetType("Quillon.SceneRegistry");
-            var registerAll = registry?.GetMethod("RegisterAll", BindingFlags.Public | BindingFlags.Static);
-            if (registerAll == null)
-            {
-                Log.Warning("[Ovantis] The game registers no scenes yet; the window stays empty");
-                return;
-            }
-            registerAll.Invoke(null, null);
         }
     }
 }

@@ -45,8 +45,12 @@ internal sealed unsafe class DrawListRenderer : IDisposable
             }
             int end = Math.Min(cmd.FirstIndex + cmd.IndexCount, indices.Length);
             if (end - cmd.FirstIndex < 3) continue;
-            Rlgl.SetTexture(cmd.Texture == null ? Rlgl.GetTextureIdDefault() : Upload(cmd.Texture));
+            uint texture = cmd.Texture == null ? Rlgl.GetTextureIdDefault() : Upload(cmd.Texture);
+            // rlgl's Begin resets the texture of a batch entry whose mode changes, so the
+            // texture is set again after it.
+            Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             for (int i = cmd.FirstIndex; i + 2 < end; i += 3)
             {
                 Rlgl.CheckRenderBatchLimit(3);
