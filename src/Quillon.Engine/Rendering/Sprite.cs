@@ -53,7 +53,8 @@ public sealed class Sprite
             var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             tex = new Texture2D(img.Width, img.Height, img.Data) { Name = relativePath };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        // The decoder reports damaged data with plain exceptions.
+        catch (Exception e)
         {
             Log.Error($"[Sprite] Cannot load picture {relativePath}: {e.Message}");
         }
