@@ -1,0 +1,18 @@
+namespace Quillon.Sounds.Synth;
+
+/// <summary>Seeded white noise (xorshift32), so every run makes the same file.</summary>
+public sealed class Noise
+{
+    uint state;
+
+    public Noise(uint seed) => state = seed == 0 ? 0x9E3779B9u : seed;
+
+    /// <summary>The next value, uniform in [-1, 1).</summary>
+    public double Next()
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return state / 2147483648.0 - 1.0;
+    }
+}
