@@ -2,7 +2,8 @@ namespace Quillon.Engine;
 
 /// <summary>
 /// Finds the game's packaged assets: the QUILLON_ASSETS variable, an assets folder beside the
-/// program, or the repository's assets folder above it (runs from a build tree).
+/// program or above it, or the source tree's assets folder recorded at build time (builds
+/// whose output lies elsewhere).
 /// </summary>
 public static class Assets
 {
@@ -42,7 +43,9 @@ public static class Assets
             var candidate = System.IO.Path.Combine(dir.FullName, "assets");
             if (Directory.Exists(System.IO.Path.Combine(candidate, "fonts"))) return candidate;
         }
-        var cwd = System.IO.Path.Combine(Directory.GetCurrentDirectory(), "assets");
-        return cwd;
+        foreach (var meta in typeof(Assets).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false))
+            if (meta is System.Reflection.AssemblyMetadataAttribute { Key: "QuillonAssetsRoot", Value: { } built } && Directory.Exists(built))
+                return built;
+        return System.IO.Path.Combine(Directory.GetCurrentDirectory(), "assets");
     }
 }
