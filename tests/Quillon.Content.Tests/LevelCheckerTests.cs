@@ -65,3 +65,16 @@ public class LevelCheckerTests
         Assert.Contains(checker.Check(dotless, out _), f => f.Contains("not in the word list", StringComparison.Ordinal));
     }
 }
+
+public class SentenceCountTests
+{
+    [Theory]
+    [InlineData("One sentence.", 1)]
+    [InlineData("First. Second! Third?", 3)]
+    [InlineData("Marseille wurde um 600 v. Chr. gegründet. Der Hafen ist alt.", 2)]
+    [InlineData("Evler 18. ve 19. yüzyıldan kalma. Yürüyüşçüler gider.", 2)]
+    [InlineData("Rome is old. It is big. So is Milan. Turin too.", 4)]
+    [InlineData("No full stop", 1)]
+    public void Counts_sentences_not_abbreviations(string text, int expected)
+        => Assert.Equal(expected, ContentValidator.Sentences(text));
+}

@@ -234,14 +234,21 @@ public sealed class ContentValidator
             if (texts[code].Value.Trim().Length == 0) Fault(where, $"{key} has no {code} text");
     }
 
-    /// <summary>Sentences end with a full stop, question or exclamation mark followed by a space or the end.</summary>
+    /// <summary>
+    /// Sentences end with a full stop, question or exclamation mark at the end or before a
+    /// capital; a dot after a number ("18.") or a one-letter abbreviation ("v. Chr.") does not.
+    /// </summary>
     public static int Sentences(string text)
     {
         var t = text.Trim();
         var count = 0;
         for (var i = 0; i < t.Length; i++)
         {
-            if (t[i] is '.' or '!' or '?' or '。' && (i == t.Length - 1 || char.IsWhiteSpace(t[i + 1]))) count++;
+            if (t[i] is not ('.' or '!' or '?')) continue;
+            var atEnd = i == t.Length - 1;
+            var beforeCapital = i + 2 < t.Length && char.IsWhiteSpace(t[i + 1]) && char.IsUpper(t[i + 2]);
+            var shortToken = t[i] == '.' && i > 0 && (char.IsDigit(t[i - 1]) || (char.IsLetter(t[i - 1]) && (i == 1 || !char.IsLetter(t[i - 2]))));
+            if (atEnd || (beforeCapital && !shortToken)) count++;
         }
         if (t.Length > 0 && t[^1] is not ('.' or '!' or '?')) count++;
         return count;
