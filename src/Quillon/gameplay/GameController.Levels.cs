@@ -417,10 +417,21 @@ public partial class GameController
         }
     }
 
-    /// <summary>Starts the level the developer picker shows.</summary>
+    /// <summary>Starts the level the developer picker's three lists show.</summary>
     public void getselectedlevel()
     {
+        if (level != null) seviye1 = level.value;
+        if (category != null) seviye2 = category.value;
+        if (pack != null) seviye3 = pack.value;
         StartLevel(seviye3, seviye2, seviye1);
+    }
+
+    /// <summary>Moves the picker's lists to the picker position.</summary>
+    void SetPickerLists()
+    {
+        if (level != null) level.value = seviye1;
+        if (category != null) category.value = seviye2;
+        if (pack != null) pack.value = seviye3;
     }
 
     public void getnextlevel()
@@ -436,6 +447,7 @@ public partial class GameController
             seviye2 = 0;
             seviye3++;
         }
+        SetPickerLists();
         getselectedlevel();
     }
 
@@ -452,6 +464,7 @@ public partial class GameController
             seviye2 = 4;
             seviye3--;
         }
+        SetPickerLists();
         getselectedlevel();
     }
 }

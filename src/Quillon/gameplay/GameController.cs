@@ -22,16 +22,19 @@ public partial class GameController : SingletonComponent<GameController>
     public LanguageClass lang = null!;
     public GameObject? packListPositionObject;
     public GameObject? dailybutton;
-    public GameObject? getready;
-    public Graphic? startingtutorial;
-    public Graphic? firstprizetutorial;
+    public Text? getready;
+    public Image? startingtutorial;
+    public Image? firstprizetutorial;
     public GameObject? yeniback;
     public GameObject? tiklamayiengelle;
     public GameObject? goodmessageclone;
     public GameObject? maincanvas;
     public GameObject? theproblemrecoverypanel;
-    public GameObject? gecicidayno;
-    public GameObject? geciciadmin1;
+    public Dropdown? pack;
+    public Dropdown? category;
+    public Dropdown? level;
+    public Text? gecicidayno;
+    public Text? geciciadmin1;
     public GameObject? gecicidaybutton;
     public GameObject? tutorialcontrollerobject;
 
@@ -111,9 +114,6 @@ public partial class GameController : SingletonComponent<GameController>
     public bool PlayerSelectingHint { get; private set; }
     public bool LastLevelCompleted { get; private set; }
     public bool DebugDisableLocking => false;
-
-    /// <summary>The text of the start-up hint; the drawn caption comes with the interface texts.</summary>
-    public string StartingText { get; private set; } = "";
 
     /// <summary>The name of the picture behind the board; the drawn picture comes with the game screen.</summary>
     public string BackgroundShown { get; private set; } = "";
@@ -210,8 +210,8 @@ public partial class GameController : SingletonComponent<GameController>
     {
         yield return new WaitForSeconds(2f);
         if (getready == null) yield break;
-        StartingText = LanguageClass.getready;
-        UIAnimation.Alpha(getready, 0f, 0.5f).Play();
+        getready.text = LanguageClass.getready;
+        UIAnimation.Alpha(getready.gameObject, 0f, 0.5f).Play();
     }
 
     protected override void Update()

@@ -6,7 +6,7 @@ public partial class GameController
     public void showstartingtext(bool isrestart)
     {
         if (getready == null) return;
-        StartingText = isrestart ? LanguageClass.getreadyrestart : LanguageClass.getready;
-        UIAnimation.Alpha(getready, 1f, 0.5f).Play();
+        getready.text = isrestart ? LanguageClass.getreadyrestart : LanguageClass.getready;
+        UIAnimation.Alpha(getready.gameObject, 1f, 0.5f).Play();
     }
 }

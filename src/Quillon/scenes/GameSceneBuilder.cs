@@ -58,8 +58,23 @@ public static class GameSceneBuilder
         recovery.SetActive(false);
         var banner = GameObject.CreateUI("goodmessage", canvas.transform);
         banner.SetActive(false);
-        var getready = GameObject.CreateUI("getready", canvas.transform);
-        getready.AddComponent<CanvasGroup>();
+        var getready = GameObject.CreateUI("getready", canvas.transform).AddComponent<Text>();
+        getready.fontSize = 40;
+        getready.alignment = TextAnchor.MiddleCenter;
+        getready.raycastTarget = false;
+        getready.gameObject.AddComponent<CanvasGroup>();
+        var startingTutorial = TutorialImage("startingtutorial", canvas.transform);
+        var firstPrizeTutorial = TutorialImage("firstprizetutorial", canvas.transform);
+
+        // The developer controls stay hidden from players.
+        var developer = GameObject.CreateUI("developer", canvas.transform);
+        developer.SetActive(false);
+        var packPicker = Picker("pack", developer.transform, packs.Count);
+        var categoryPicker = Picker("category", developer.transform, 5);
+        var levelPicker = Picker("level", developer.transform, 8);
+        var dayNumber = GameObject.CreateUI("gecicidayno", GameObject.CreateUI("daypanel", developer.transform).transform).AddComponent<Text>();
+        var dayButton = GameObject.CreateUI("gecicidaybutton", developer.transform);
+        dayButton.AddComponent<Button>();
         var dailyButton = GameObject.CreateUI("dailybutton", canvas.transform);
         var packList = GameObject.CreateUI("packListPosition", canvas.transform);
         var back = GameObject.CreateUI("geributonu", canvas.transform);
@@ -83,6 +98,13 @@ public static class GameSceneBuilder
         controller.goodmessageclone = banner;
         controller.maincanvas = canvas;
         controller.getready = getready;
+        controller.startingtutorial = startingTutorial;
+        controller.firstprizetutorial = firstPrizeTutorial;
+        controller.pack = packPicker;
+        controller.category = categoryPicker;
+        controller.level = levelPicker;
+        controller.gecicidayno = dayNumber;
+        controller.gecicidaybutton = dayButton;
         controller.dailybutton = dailyButton;
         controller.packListPositionObject = packList;
         controller.geributonu = back;
@@ -99,5 +121,23 @@ public static class GameSceneBuilder
         settings?.Invoke(controller);
         controllerObject.SetActive(true);
         return controller;
+    }
+
+    /// <summary>A tutorial picture inside its own container, as the start sequence and the daily
+    /// prize show and hide the container.</summary>
+    static Image TutorialImage(string name, Transform parent)
+    {
+        var container = GameObject.CreateUI(name + "container", parent);
+        var image = GameObject.CreateUI(name, container.transform).AddComponent<Image>();
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A drop-down list of the numbers 0 to count - 1.</summary>
+    static Dropdown Picker(string name, Transform parent, int count)
+    {
+        var dropdown = GameObject.CreateUI(name, parent).AddComponent<Dropdown>();
+        dropdown.AddOptions(Enumerable.Range(0, count).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        return dropdown;
     }
 }

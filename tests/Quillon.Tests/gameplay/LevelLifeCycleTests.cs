@@ -194,4 +194,42 @@ public class LevelLifeCycleTests
         }
         Assert.Equal(122, PlayerPrefs.GetInt("startingversionno"));
     }
+
+    [Fact]
+    public void The_start_hint_shows_the_language_s_text_then_fades_out_and_the_tutorial_container_is_hidden()
+    {
+        var c = Start(Numbered(1, _ => "AB"), NewDataDir(), language: "TR");
+        var hint = c.getready!.GetComponent<CanvasGroup>()!;
+        Frames(60);
+        Assert.Equal("Harfleri birleştir, kelimeleri bul!", c.getready.text);
+        Assert.Equal(1f, hint.alpha, 3);
+        Assert.False(c.startingtutorial!.transform.parent!.gameObject.activeSelf);
+        Frames(100);
+        Assert.Equal(0f, hint.alpha, 3);
+    }
+
+    [Fact]
+    public void The_developer_picker_steps_eight_levels_per_category_and_starts_what_its_lists_show()
+    {
+        var categories = Enumerable.Range(0, 2)
+            .Select(k => Category(0, Enumerable.Range(0, 8).Select(i => One(8 * k + i, "AB")).ToArray())).ToArray();
+        var c = Start(new() { Pack(categories) }, NewDataDir());
+        (int, int, int) Lists() => (c.pack!.value, c.category!.value, c.level!.value);
+
+        for (var i = 0; i < 7; i++) c.getnextlevel();
+        World.Current.Input.QueueKeyTap(Key.Up);
+        Frames(2);
+        Assert.Equal("l8", c.CurrentActiveLevel!.levelData.Id);
+        Assert.Equal((0, 1, 0), Lists());
+
+        c.getprevlevel();
+        Assert.Equal("l7", c.CurrentActiveLevel!.levelData.Id);
+        Assert.Equal((0, 0, 7), Lists());
+
+        c.category!.value = 1;
+        c.level!.value = 3;
+        c.getselectedlevel();
+        Assert.Equal("l11", c.CurrentActiveLevel!.levelData.Id);
+        Assert.Equal((0, 1, 3), (c.seviye3, c.seviye2, c.seviye1));
+    }
 }
