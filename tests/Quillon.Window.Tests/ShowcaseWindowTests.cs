@@ -1,0 +1,89 @@
+using Quillon.Engine;
+using StbImageSharp;
+
+namespace Quillon.Window.Tests;
+
+public class ShowcaseWindowTests
+{
+    const int Width = 540, Height = 960;
+
+    [WindowFact]
+    public void Showcase_window_shows_the_seven_language_lines_with_every_letter()
+    {
+        Assets.Root = GameProcess.AssetsFolder;
+        var font = Font.Load(Assets.PathOf("fonts/NotoSans-Regular.ttf"));
+        Assert.NotNull(font);
+        var lines = ShowcaseSceneBuilder.LanguageLines;
+        Assert.Equal(7, lines.Count);
+        foreach (var line in lines)
+        {
+            var missing = line.Where(c => !char.IsWhiteSpace(c) && !font.HasGlyph(c)).ToList();
+            Assert.True(missing.Count == 0, $"the font has no glyph for '{string.Concat(missing)}' in \"{line}\"");
+        }
+
+        var dir = GameProcess.TempFolder();
+        var shot = Path.Combine(dir, "shot.png");
+        var run = GameProcess.Run(dir, XDisplay.Name, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", $"{Width}x{Height}");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("font lacks", run.Output + run.Errors);
+        Assert.True(File.Exists(shot), "no screenshot was written");
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 4 * 97) colours.Add(image.Data[i] | (image.Data[i + 1] << 8) | (image.Data[i + 2] << 16));
+        Assert.True(colours.Count > 50, $"the screenshot looks blank: {colours.Count} colours");
+
+        // Where each line sits comes from the same scene laid out without a window; in the
+        // picture each line's box must hold dark text across the width its letters take.
+        foreach (var (code, box, expectedWidth) in LineBoxes())
+        {
+            int top = (int)(Height - box.yMax), bottom = (int)(Height - box.yMin);
+            int left = (int)box.xMin, right = (int)box.xMax;
+            int inkPixels = 0, firstColumn = int.MaxValue, lastColumn = -1, firstRow = int.MaxValue, lastRow = -1;
+            for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+                for (int x = Math.Max(0, left); x < Math.Min(Width, right); x++)
+                {
+                    int p = (y * Width + x) * 4;
+                    float luminance = (0.2126f * image.Data[p] + 0.7152f * image.Data[p + 1] + 0.0722f * image.Data[p + 2]) / 255f;
+                    if (luminance > 0.45f) continue;
+                    inkPixels++;
+                    firstColumn = Math.Min(firstColumn, x);
+                    lastColumn = Math.Max(lastColumn, x);
+                    firstRow = Math.Min(firstRow, y);
+                    lastRow = Math.Max(lastRow, y);
+                }
+            Assert.True(inkPixels > 200, $"line {code}: only {inkPixels} dark pixels");
+            float inked = lastColumn - firstColumn + 1;
+            Assert.True(inked > expectedWidth * 0.9f && inked < expectedWidth * 1.1f, $"line {code}: text spans {inked} px where its letters take {expectedWidth:F0} px");
+            // Letters leave most of the box around their ink light; solid blocks do not.
+            float density = inkPixels / (inked * (lastRow - firstRow + 1));
+            Assert.True(density < 0.45f, $"line {code}: {density:P0} of its box is dark, more like blocks than letters");
+        }
+    }
+
+    /// <summary>Each language line's box in window pixels (y up) and the width its text takes
+    /// by the font's advances, from a headless run of the same scene.</summary>
+    static List<(string code, Rect box, float textWidth)> LineBoxes()
+    {
+        SceneRegistry.RegisterAll();
+        var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
+        host.Step(120);
+        var rects = SceneManager.GetActiveScene().GetRootGameObjects()
+            .SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true))
+            .ToList();
+        var result = new List<(string, Rect, float)>();
+        for (int i = 0; i < ShowcaseSceneBuilder.LanguageCodes.Count; i++)
+        {
+            var code = ShowcaseSceneBuilder.LanguageCodes[i];
+            var line = rects.Single(r => r.name == "line_" + code);
+            var text = line.GetComponent<Text>();
+            Assert.NotNull(text);
+            int size = text.fontSizeUsed > 0 ? text.fontSizeUsed : text.fontSize;
+            float scale = size * line.WorldRect.height / line.rect.height;
+            float width = ShowcaseSceneBuilder.LanguageLines[i].Sum(c => text.ActiveFont.AdvanceOf(c)) * scale;
+            result.Add((code, line.WorldRect, width));
+        }
+        return result;
+    }
+}
