@@ -15,6 +15,8 @@ public sealed class World
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();
     readonly List<EngineObject> destroyQueue = new();
+    // Reused every frame so that a steady frame allocates nothing.
+    readonly List<Behaviour> updateSnapshot = new();
     int pendingSceneLoad = -1;
     AsyncOperation? asyncLoad;
 
@@ -76,15 +78,25 @@ public sealed class World
 
     void RunUpdates()
     {
-        var snapshot = behaviours.ToArray();
-        foreach (var b in snapshot)
+        var snapshot = updateSnapshot;
+        snapshot.Clear();
+        snapshot.AddRange(behaviours);
+        for (int i = 0; i < snapshot.Count; i++)
         {
+            var b = snapshot[i];
             if (b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
             Guard(b, b.Start);
         }
-        foreach (var b in snapshot)
-            if (b.started && b.isActiveAndEnabled) Guard(b, b.Update);
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            var b = snapshot[i];
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            // Called directly: a delegate per behaviour per frame would be garbage.
+            try { b.Update(); }
+            catch (Exception e) { Log.Error($"[{b.GetType().Name}] {b.name}: {e}"); }
+        }
+        snapshot.Clear();
     }
 
     static void Guard(Behaviour b, Action call)

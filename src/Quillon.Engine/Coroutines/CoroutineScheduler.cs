@@ -10,6 +10,7 @@ internal sealed class CoroutineScheduler
     const double Epsilon = 1e-5;
 
     readonly List<Coroutine> running = new();
+    readonly List<Coroutine> resumeSnapshot = new();
 
     sealed class TimedWait(double until, bool realtime)
     {
@@ -58,14 +59,18 @@ internal sealed class CoroutineScheduler
     /// <summary>Resumes every routine whose wait is over; routines started now wait a frame.</summary>
     public void Resume()
     {
-        var snapshot = running.ToArray();
-        foreach (var co in snapshot)
+        var snapshot = resumeSnapshot;
+        snapshot.Clear();
+        snapshot.AddRange(running);
+        for (int i = 0; i < snapshot.Count; i++)
         {
+            var co = snapshot[i];
             if (co.finished) continue;
             if (!co.owner.isActiveAndEnabled) { Stop(co); continue; }
             if (!WaitOver(co.wait)) continue;
             Step(co);
         }
+        snapshot.Clear();
     }
 
     static bool WaitOver(object? wait) => wait switch
