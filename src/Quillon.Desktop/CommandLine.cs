@@ -16,6 +16,8 @@ public static class CommandLine
           --headless         no window: the same frame loop with a fixed step of 1/60 s
           --frames N         stop after N frames with exit code 0
           --screenshot FILE  with --frames, save a PNG of the window after the last frame
+          --autoplay N       with --headless, play the next N unfinished levels by
+                             entering their board words, save and exit
           --stats            at exit print one JSON line: startup_ms, frames, frame_ms_p50,
                              frame_ms_p99, peak_working_set_mb
           --help             show this text
@@ -72,6 +74,14 @@ public static class CommandLine
                     o.Frames = n;
                     break;
                 }
+                case "--autoplay":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    { error = $"--autoplay needs a whole number of at least 1, not \"{v}\""; return null; }
+                    o.Autoplay = n;
+                    break;
+                }
                 case "--window":
                 {
                     var v = Value();
@@ -88,6 +98,7 @@ public static class CommandLine
         }
         if (o.Help) return o;
         if (o.Screenshot != null && o.Frames == 0) { error = "--screenshot needs --frames N"; return null; }
+        if (o.Autoplay > 0 && !o.Headless) { error = "--autoplay needs --headless"; return null; }
         if (o.Screenshot != null && o.Headless) { error = "--screenshot needs a window; it cannot be used with --headless"; return null; }
         return o;
     }

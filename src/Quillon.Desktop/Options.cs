@@ -12,6 +12,9 @@ public sealed class Options
     /// <summary>0 runs until the window closes or the game quits.</summary>
     public int Frames { get; set; }
 
+    /// <summary>With --headless, the number of unfinished levels to play; 0 plays none.</summary>
+    public int Autoplay { get; set; }
+
     public string? Screenshot { get; set; }
     public bool Stats { get; set; }
     public bool Help { get; set; }

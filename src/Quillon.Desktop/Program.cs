@@ -47,7 +47,11 @@ namespace Quillon.Desktop
                 var host = new HeadlessHost(options.Width, options.Height);
                 host.Step(1);
                 startupMs = SinceProcessStart();
-                if (options.Frames != 1) host.Step(options.Frames > 0 ? options.Frames - 1 : int.MaxValue);
+                if (options.Autoplay > 0)
+                {
+                    if (Autoplay.Play(host, options.Autoplay) < options.Autoplay) return 1;
+                }
+                else if (options.Frames != 1) host.Step(options.Frames > 0 ? options.Frames - 1 : int.MaxValue);
                 host.Quit();
                 stats = host.Stats;
             }

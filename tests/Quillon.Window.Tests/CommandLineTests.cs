@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData("--lang needs a language name", "--lang", "--headless")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("--autoplay needs a whole number", "--headless", "--autoplay", "0")]
+    [InlineData("--autoplay needs --headless", "--autoplay", "3")]
     public void Bad_flags_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
     {
         var dir = GameProcess.TempFolder();
@@ -29,7 +31,7 @@ public class CommandLineTests
     {
         var r = GameProcess.Run(GameProcess.TempFolder(), null, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--stats" })
+        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--stats" })
             Assert.Contains(flag, r.Output);
     }
 
@@ -48,5 +50,16 @@ public class CommandLineTests
         Assert.True(stats["frame_ms_p99"].AsDouble >= stats["frame_ms_p50"].AsDouble);
         Assert.True(Directory.Exists(data));
         Assert.Contains("system language Turkish", r.Output);
+    }
+
+    [Fact]
+    public void Headless_autoplay_completes_the_levels_saves_them_and_exits_0()
+    {
+        var dir = GameProcess.TempFolder();
+        var data = Path.Combine(dir, "data");
+        var r = GameProcess.Run(dir, null, "--headless", "--autoplay", "5", "--data-dir", data);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var save = JSONNode.Parse(File.ReadAllText(Path.Combine(data, "save.json")));
+        Assert.Equal(5, save["levels"].Children.Count(l => l["data"]["completed"].AsBool));
     }
 }

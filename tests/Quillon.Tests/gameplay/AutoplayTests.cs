@@ -1,0 +1,54 @@
+using Quillon.Engine;
+using static Quillon.Tests.gameplay.GameKit;
+
+namespace Quillon.Tests.gameplay;
+
+/// <summary>The autoplay run on the packaged catalogue, through the loader and the real game scene.</summary>
+public class AutoplayTests
+{
+    static HeadlessHost StartGame(string dataDir)
+    {
+        Log.WriteToConsole = false;
+        FileSystem.Current = FileSystem.Physical;
+        Application.persistentDataPath = dataDir;
+        PlayerPrefs.SetString("language", "ENG");
+        LanguageClass.currentlanguage = "";
+        GameController.dailymode = false;
+        GameController.dailycategoryindex = 41;
+        SceneRegistry.RegisterAll();
+        return new HeadlessHost(1080, 1920, SceneRegistry.LoaderScene);
+    }
+
+    static int Points(LevelData level) => level.Letters.Length * (int)Math.Round(Math.Sqrt(level.GameLevelNumber), MidpointRounding.ToEven);
+
+    [Fact]
+    public void The_next_levels_are_completed_and_saved_with_their_points_and_the_category_coins_when_it_is_finished()
+    {
+        var dir = NewDataDir();
+        var host = StartGame(dir);
+        Assert.Equal(5, Autoplay.Play(host, 5));
+        host.Quit();
+
+        // The same numbering the catalogue build gives: the first category's levels are 1, 2, ...
+        var category = CatalogueReader.ReadPacks("ENG")[0].categoryInfos[0];
+        var levels = category.levelFiles.Select((f, i) => new LevelData(f.text) { GameLevelNumber = i + 1 }).ToList();
+        foreach (var l in levels) l.ParseLevelFile();
+        Assert.True(levels.Count > 5, "the first category has more than five levels");
+
+        var save = JSONNode.Parse(File.ReadAllText(Path.Combine(dir, "save.json")));
+        Assert.Equal(levels.Take(5).Select(l => l.Id), save["levels"].Children.Select(e => e["id"].Value));
+        Assert.All(save["levels"].Children, e => Assert.True(e["data"]["completed"].AsBool));
+        Assert.Equal(levels.Take(5).Sum(Points), save["game_points"].AsInt);
+        Assert.Equal(1000, save["coins"].AsInt);
+
+        // Started again, the game goes on from the save and the category's last level pays its coins.
+        var rest = levels.Count - 5;
+        host = StartGame(dir);
+        Assert.Equal(rest, Autoplay.Play(host, rest));
+        host.Quit();
+        save = JSONNode.Parse(File.ReadAllText(Path.Combine(dir, "save.json")));
+        Assert.Equal(levels.Count, save["levels"].Count);
+        Assert.Equal(levels.Sum(Points), save["game_points"].AsInt);
+        Assert.Equal(1000 + category.coinsAwarded, save["coins"].AsInt);
+    }
+}
