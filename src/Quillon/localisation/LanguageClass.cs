@@ -16,14 +16,17 @@ public class LanguageClass : Behaviour
 
     public void getlanguage()
     {
-        currentlanguage = PlayerPrefs.GetString("language", "yok");
-        if (currentlanguage == "yok")
-        {
-            currentlanguage = FromSystemLanguage(Application.systemLanguage);
-            PlayerPrefs.SetString("language", currentlanguage);
-        }
+        currentlanguage = ChosenLanguage();
+        if (PlayerPrefs.GetString("language", "yok") == "yok") PlayerPrefs.SetString("language", currentlanguage);
         seticoncolors();
         setlanguage(currentlanguage);
+    }
+
+    /// <summary>The language kept in the preference store, or on a first start the system language's.</summary>
+    public static string ChosenLanguage()
+    {
+        var code = PlayerPrefs.GetString("language", "yok");
+        return code == "yok" ? FromSystemLanguage(Application.systemLanguage) : code;
     }
 
     public void getlanguagefrommain() => getlanguage();

@@ -16,7 +16,7 @@ public static class GameSceneBuilder
     /// <summary>Scene 1 from the packaged catalogue and word lists.</summary>
     public static void Build()
     {
-        var code = LanguageClass.currentlanguage.Length > 0 ? LanguageClass.currentlanguage : PlayerPrefs.GetString("language", "ENG");
+        var code = LanguageClass.ChosenLanguage();
         CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code), null);
     }
 
@@ -39,6 +39,7 @@ public static class GameSceneBuilder
         var services = new GameObject("services");
         var ads = services.AddComponent<AdsManager2>();
         var music = services.AddComponent<MusicController>();
+        AddAudio(music);
         var lang = services.AddComponent<LanguageClass>();
 
         var grid = GameObject.CreateUI("wordBoardGrid", canvas.transform).AddComponent<WordBoardGrid>();
@@ -121,6 +122,24 @@ public static class GameSceneBuilder
         settings?.Invoke(controller);
         controllerObject.SetActive(true);
         return controller;
+    }
+
+    /// <summary>The music source on the controller's own object, the effects' source on its
+    /// sound object, and the packaged clips. The sources are linked here too, so effects asked
+    /// for before the first frame already play.</summary>
+    static void AddAudio(MusicController music)
+    {
+        var musicSource = music.AddComponent<AudioSource>();
+        musicSource.playOnAwake = false;
+        musicSource.loop = true;
+        music.soundobject = new GameObject("soundobject");
+        music.soundobject.transform.SetParent(music.transform, false);
+        var soundSource = music.soundobject.AddComponent<AudioSource>();
+        soundSource.playOnAwake = false;
+        music.music = musicSource;
+        music.sound = soundSource;
+        music.musics = SoundClips.Musics;
+        music.sounds = SoundClips.Sounds;
     }
 
     /// <summary>A tutorial picture inside its own container, as the start sequence and the daily
