@@ -1,0 +1,77 @@
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
+using Quillon;
+using Quillon.Engine;
+
+namespace Quillon.Benchmarks;
+
+/// <summary>
+/// Writing and reading the save file of a player who has completed 2,000 levels: the whole
+/// English catalogue, and copies of its first levels under new ids to make up the number.
+/// </summary>
+[MemoryDiagnoser]
+public class GameSaveBenchmarks
+{
+    public const int CompletedLevels = 2000;
+
+    string dataDir = "";
+    Action save = () => { };
+    Func<bool> loadSave = () => false;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataDir = NewDataDir();
+        var controller = StartGame("ENG", dataDir);
+        CompleteLevels(controller, CompletedLevels);
+        save = Private<Action>(controller, "Save");
+        loadSave = Private<Func<bool>>(controller, "LoadSave");
+        save();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(dataDir, true);
+
+    [Benchmark]
+    public void Save() => save();
+
+    [Benchmark]
+    public bool LoadSave() => loadSave();
+
+    /// <summary>A fresh world with the game scene of <paramref name="language"/> on the packaged
+    /// catalogue, keeping its preferences and save file in <paramref name="dir"/>.</summary>
+    public static GameController StartGame(string language, string dir)
+    {
+        Log.WriteToConsole = false;
+        World.Create(1.0 / 60);
+        FileSystem.Current = FileSystem.Physical;
+        Application.persistentDataPath = dir;
+        PlayerPrefs.SetString("language", language);
+        GameSceneBuilder.Build();
+        return GameController.Instance ?? throw new InvalidOperationException("the game scene has no controller");
+    }
+
+    public static string NewDataDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ovantis-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>Progress as completions leave it, for the catalogue's levels in order and then
+    /// for copies of them under new ids until there are <paramref name="count"/>.</summary>
+    public static void CompleteLevels(GameController controller, int count)
+    {
+        var levels = controller.PackInfos.SelectMany(p => p.categoryInfos).SelectMany(c => c.LevelDatas).ToList();
+        for (var i = 0; controller.levelSaveDatas.Count < count; i++)
+        {
+            var level = levels[i % levels.Count];
+            var id = i < levels.Count ? level.Id : $"{level.Id}-{i / levels.Count}";
+            controller.levelSaveDatas[id] = new LevelSaveData(level) { completed = true };
+        }
+    }
+
+    /// <summary>The controller's own save and load, which only it calls.</summary>
+    static T Private<T>(GameController controller, string name) where T : Delegate =>
+        typeof(GameController).GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<T>(controller);
+}
