@@ -1,24 +1,138 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Quillon.Engine;
 
 namespace Quillon;
 
 /// <summary>
-/// The coin counter. For now it shows the number at once; the flying coins come with the
-/// drawn counter.
+/// The coin counter. Other code either sets the number at once or flies coins from elements
+/// on screen to the counter's icon; each landing coin moves the number on to the balance it
+/// brings.
 /// </summary>
 public class CoinController : SingletonComponent<CoinController>
 {
+    public Text? coinsText;
+
+    /// <summary>The counter's coin icon, where every coin flies to.</summary>
+    public RectTransform? animateTo;
+
+    /// <summary>The parent coins fly under; the pool parks its coins here too.</summary>
+    public RectTransform? animationContainer;
+
+    public GameObject? coinPrefab;
+
+    public float animationDuration = 0.6f;
+
+    public float delayBetweenCoins = 0.08f;
+
+    public MusicController? music;
+
+    ObjectPool? coinPool;
+
+    // Made once: every flight's animations share it.
+    Action<GameObject>? returnCoin;
+
     /// <summary>The number the counter shows.</summary>
     public int Shown { get; private set; }
+
+    protected override void Start()
+    {
+        if (coinPrefab == null || animationContainer == null)
+        {
+            Log.Error("[CoinController] No coin template or animation container; coins will not fly");
+            return;
+        }
+        coinPool = new ObjectPool(coinPrefab, 1, animationContainer);
+        returnCoin = ReturnCoin;
+    }
 
     public void SetCoinsText(int coins)
     {
         Shown = coins;
+        if (coinsText != null) coinsText.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void AnimateCoins(int fromCoinAmount, int toCoinAmount, List<RectTransform> fromRects)
     {
-        if (fromRects.Count == 0) return;
-        SetCoinsText(toCoinAmount);
+        int n = fromRects.Count;
+        for (int i = 0; i < n; i++)
+        {
+            float fraction = Math.Clamp((float)(i + 1) / n, 0f, 1f);
+            int amount = (int)(fromCoinAmount + (toCoinAmount - fromCoinAmount) * fraction);
+            AnimateCoin(fromRects[i], delayBetweenCoins * i, amount);
+        }
+    }
+
+    void AnimateCoin(RectTransform coinRect, float startDelay, int setCoinAmountTextTo)
+    {
+        music?.playsound(10);
+        if (coinPool == null || animateTo == null || animationContainer == null)
+        {
+            // Without the flying parts the counter still ends on the right number.
+            StartCoroutine(WaitThenSetCoinsText(setCoinAmountTextTo, animationDuration + startDelay));
+            return;
+        }
+
+        var coin = coinPool.GetObject().rectTransform!;
+        coin.SetParent(coinRect.parent, false);
+        coin.anchorMin = coinRect.anchorMin;
+        coin.anchorMax = coinRect.anchorMax;
+        coin.pivot = coinRect.pivot;
+        coin.sizeDelta = coinRect.sizeDelta;
+        coin.localScale = coinRect.localScale;
+        coin.anchoredPosition = coinRect.anchoredPosition;
+        coin.SetParent(animationContainer, true);
+        AnchorAtContainerPivot(coin, animationContainer);
+        coin.SetAsLastSibling();
+
+        var target = Utilities.SwitchToLayoutRect(animateTo, animationContainer);
+        var size = animateTo.rect.size;
+        PlayAnimation(UIAnimation.PositionX(coin, target.X, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.PositionY(coin, target.Y, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.ScaleX(coin, 1, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.ScaleY(coin, 1, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.Width(coin, size.X, animationDuration), startDelay);
+        PlayAnimation(UIAnimation.Height(coin, size.Y, animationDuration), startDelay);
+        StartCoroutine(WaitThenSetCoinsText(setCoinAmountTextTo, animationDuration + startDelay));
+    }
+
+    /// <summary>
+    /// The flight animates the anchored position towards a point measured from the container's
+    /// pivot, so the coin must be anchored there; its place and size on screen stay as they are,
+    /// whatever anchors the source had.
+    /// </summary>
+    static void AnchorAtContainerPivot(RectTransform coin, RectTransform container)
+    {
+        var r = coin.rect;
+        var centre = coin.TransformPoint(r.center);
+        coin.anchorMin = container.pivot;
+        coin.anchorMax = container.pivot;
+        coin.pivot = new Vector2(0.5f, 0.5f);
+        coin.sizeDelta = r.size;
+        coin.position = new Vector3(centre, coin.position.Z);
+    }
+
+    void PlayAnimation(UIAnimation anim, float startDelay)
+    {
+        anim.style = UIAnimation.Style.EaseOut;
+        anim.startDelay = startDelay;
+        anim.startOnFirstFrame = true;
+        anim.OnAnimationFinished += returnCoin;
+        anim.Play();
+    }
+
+    /// <summary>The first animation to end lands the coin. The other five end with it, so
+    /// none is left playing on the parked coin to jump it on its next flight.</summary>
+    void ReturnCoin(GameObject coin)
+    {
+        UIAnimation.DestroyAllAnimations(coin);
+        coinPool!.ReturnObjectToPool(coin);
+    }
+
+    IEnumerator WaitThenSetCoinsText(int coinAmount, float waitTime)
+    {
+        yield return new WaitForSeconds(waitTime);
+        SetCoinsText(coinAmount);
     }
 }

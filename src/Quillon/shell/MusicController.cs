@@ -1,33 +1,83 @@
 using Quillon.Engine;
 
 /// <summary>
-/// Music and sound effects by index. For now it keeps what was asked to play; the clips and
-/// audio sources come with the sound.
+/// Plays the background music and the sound effects by index, and keeps the player's music
+/// and sound switches in the preference store. The switches mute the sources rather than stop
+/// them, so music switched back on goes on where it was.
 /// </summary>
 public class MusicController : Behaviour
 {
+    public const string MusicKey = "ismusicon";
+    public const string SoundKey = "issoundon";
+
+    public static readonly Color OnColor = new(0.41015625f, 0.78515625f, 0.96875f, 1f);
+    public static readonly Color OffColor = new(1f, 1f, 1f, 1f);
+
+    public AudioClip?[] musics = Array.Empty<AudioClip?>();
+    public AudioClip?[] sounds = Array.Empty<AudioClip?>();
+    public AudioSource? sound;
+    public GameObject? soundobject;
+    public AudioSource? music;
     public bool musicoff;
     public bool soundoff;
+    public Image? soundicon;
+    public Image? musicicon;
 
-    /// <summary>Sound effects asked for, in order.</summary>
+    /// <summary>The sound effects played, in order.</summary>
     public List<int> PlayedSounds { get; } = new();
 
-    public int PlayingMusic { get; private set; } = -1;
+    protected override void Start()
+    {
+        sound = soundobject != null ? soundobject.GetComponent<AudioSource>() : null;
+        music = GetComponent<AudioSource>();
+        setupmusicandsound();
+    }
+
+    public void setupmusicandsound()
+    {
+        bool musicOn = PlayerPrefs.GetInt(MusicKey, 0) == 1;
+        if (music != null) music.mute = !musicOn;
+        if (musicicon != null) musicicon.color = musicOn ? OnColor : OffColor;
+
+        bool soundOn = PlayerPrefs.GetInt(SoundKey, 1) == 1;
+        if (soundicon != null) soundicon.color = soundOn ? OnColor : OffColor;
+        if (sound != null) sound.mute = !soundOn;
+    }
 
     public void playmusic(int i)
     {
-        if (musicoff) return;
-        PlayingMusic = i;
+        if (musicoff || music == null) return;
+        var clip = Clip(musics, i);
+        if (clip == null) return;
+        music.clip = clip;
+        music.Play();
     }
 
     public void stopmusic()
     {
-        PlayingMusic = -1;
+        music?.Stop();
     }
 
     public void playsound(int i)
     {
-        if (soundoff) return;
+        if (soundoff || sound == null) return;
+        var clip = Clip(sounds, i);
+        if (clip == null) return;
+        sound.PlayOneShot(clip);
         PlayedSounds.Add(i);
     }
+
+    public void tooglemusic()
+    {
+        PlayerPrefs.SetInt(MusicKey, PlayerPrefs.GetInt(MusicKey, 0) == 1 ? 0 : 1);
+        setupmusicandsound();
+    }
+
+    public void tooglesound()
+    {
+        PlayerPrefs.SetInt(SoundKey, PlayerPrefs.GetInt(SoundKey, 1) == 1 ? 0 : 1);
+        setupmusicandsound();
+    }
+
+    static AudioClip? Clip(AudioClip?[] clips, int i) => i >= 0 && i < clips.Length ? clips[i] : null;
 }
