@@ -1,34 +1,318 @@
+using System.Collections;
+using System.Numerics;
+using System.Text;
+using Quillon.Engine;
+
 namespace Quillon;
 
 /// <summary>
-/// The wheel of the level's letters. For now it holds the letters and raises its two events
-/// when told a word (<see cref="SelectWord"/>); dragging across drawn letters comes with the
-/// drawn wheel.
+/// The wheel of the level's letters. A press on the wheel starts a selection, dragging over
+/// letters adds them in order and draws the line through them, and the release reports the
+/// word. The wheel knows nothing of the level's words; it only reports strings.
 /// </summary>
-public class LetterWheel : UIComponent
+public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    public enum State
+    {
+        Idle = 0,
+        Selecting = 1,
+    }
+
+    /// <summary>Letter scale and wheel size for one letter count.</summary>
+    public class ScaleInfo
+    {
+        public int letterCount;
+        public float letterScale;
+        public float rectTransformSize;
+    }
+
+    public UILine? uiLine;
+    public LetterUI? letterUIPrefab;
+
+    /// <summary>A letter is taken when the finger comes this close to its centre; the line runs
+    /// on to the finger only beyond this distance from the last letter.</summary>
+    public float selectThreshold = 70f;
+
+    public bool lineFollowsFinger = true;
+    public Color normalTextColor = new(0, 0, 0, 1);
+    public Color selectedTextColor = new(1, 1, 1, 1);
+    public List<ScaleInfo> scaleInfos = new();
+
+    ObjectPool? letterUIPool;
+    List<LetterUI> letterUIs = new();
+    List<LetterUI> selectedLetterUIs = new();
+    State state;
+    bool isAnimatingLetters;
+
     public event Action<string>? OnWordSelected;
     public event Action<string>? OnSelectedLettersUpdated;
 
-    public string Letters { get; private set; } = "";
+    public tutorialController? tutorial;
+    public MusicController? music;
 
-    public bool Initialized { get; private set; }
+    /// <summary>The letters on the wheel, in the order of the level's letter string.</summary>
+    public IReadOnlyList<LetterUI> LetterUIs => letterUIs;
+
+    /// <summary>The selected letters, in the order of selection.</summary>
+    public IReadOnlyList<LetterUI> SelectedLetterUIs => selectedLetterUIs;
+
+    public State CurrentState => state;
+
+    public bool IsAnimatingLetters => isAnimatingLetters;
 
     public void Initialize()
     {
-        Initialized = true;
+        letterUIs = new List<LetterUI>();
+        selectedLetterUIs = new List<LetterUI>();
+        if (letterUIPrefab == null)
+        {
+            Log.Error("[LetterWheel] No letter template is set; the wheel shows no letters");
+            return;
+        }
+        var container = ObjectPool.CreatePoolContainer(transform, "pool_container");
+        letterUIPool = new ObjectPool(letterUIPrefab.gameObject, 3, container);
     }
 
     public void Setup(ActiveLevel level)
     {
-        Letters = level.levelData.Letters;
+        var characters = level.levelData.Letters;
+        var packColor = level.packInfo.color;
+
+        ResetLetterWheel();
+
+        if (uiLine != null) uiLine.color = packColor;
+
+        var scaleInfo = GetScaleInfo(characters.Length);
+        if (scaleInfo != null && RectT is { } rt)
+        {
+            rt.SetSizeWithCurrentAnchors(Axis.Horizontal, scaleInfo.rectTransformSize);
+            rt.SetSizeWithCurrentAnchors(Axis.Vertical, scaleInfo.rectTransformSize);
+        }
+
+        if (tutorial != null && level.levelData.PackIndex == 0)
+        {
+            var title = level.levelData.PackLevelNumber switch
+            {
+                1 => "level1",
+                2 => "usehint",
+                3 => "usesuffle",
+                _ => null,
+            };
+            if (title != null)
+            {
+                tutorial.istutorialcalled = true;
+                tutorial.showtutorial(title);
+            }
+        }
+
+        CreateLetters(characters, packColor, scaleInfo);
     }
 
-    /// <summary>Selects the word's letters one by one and releases: the events a drag raises.</summary>
+    public void Scramble() => Scramble(true);
+
+    /// <summary>
+    /// Raises the events a drag across these letters would raise, one letter at a time and then
+    /// the release, without touching the drawn letters.
+    /// </summary>
     public void SelectWord(string word)
     {
         if (word.Length == 0) return;
         for (var i = 1; i <= word.Length; i++) OnSelectedLettersUpdated?.Invoke(word[..i]);
         OnWordSelected?.Invoke(word);
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        state = State.Selecting;
+        UpdateDrag(eventData.position);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        UpdateDrag(eventData.position);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        state = State.Idle;
+        var word = GetSelectedWord();
+        if (OnWordSelected != null && word.Length > 0) OnWordSelected(word);
+        ClearSelectedLetters();
+    }
+
+    void ResetLetterWheel()
+    {
+        letterUIPool?.ReturnAllObjectsToPool();
+        letterUIs.Clear();
+        selectedLetterUIs.Clear();
+    }
+
+    ScaleInfo? GetScaleInfo(int letterCount)
+    {
+        foreach (var info in scaleInfos)
+            if (info.letterCount == letterCount) return info;
+        return scaleInfos.Count > 0 ? scaleInfos[^1] : null;
+    }
+
+    void CreateLetters(string characters, Color packColor, ScaleInfo? scaleInfo)
+    {
+        float letterScale = scaleInfo?.letterScale ?? 0.7f;
+        if (letterUIPool != null)
+        {
+            foreach (var character in characters)
+            {
+                var letterUI = letterUIPool.GetObject<LetterUI>(transform);
+                if (letterUI == null) continue;
+                letterUI.letterText.text = character.ToString();
+                letterUI.letterText.color = normalTextColor;
+                letterUI.selectedIndicator.color = packColor;
+                letterUI.selectedIndicator.gameObject.SetActive(false);
+                letterUI.transform.localScale = new Vector3(letterScale, letterScale, 1);
+                letterUIs.Add(letterUI);
+            }
+        }
+        Scramble(false);
+    }
+
+    void Scramble(bool animate)
+    {
+        if (state == State.Selecting || isAnimatingLetters) return;
+        var positions = PickRandomPositionsForLetters();
+        if (animate)
+        {
+            StartCoroutine(AnimateLettersToPositions(positions));
+            return;
+        }
+        for (int i = 0; i < letterUIs.Count; i++) letterUIs[i].RectT!.anchoredPosition = positions[i];
+    }
+
+    /// <summary>Slot i of n on the circle: slot 0 at the top, then counter-clockwise.</summary>
+    List<Vector2> GetLetterPositions(int letterCount)
+    {
+        var size = RectT?.rect.size ?? Vector2.Zero;
+        float radius = MathF.Min(size.X, size.Y) / 1.8f;
+        var positions = new List<Vector2>(letterCount);
+        for (int i = 0; i < letterCount; i++)
+        {
+            var v = new Vector2(0, 1).Rotate(360f / letterCount * i);
+            float len = v.Length();
+            v = len > 0.00001f ? v / len : Vector2.Zero;
+            positions.Add(v * radius);
+        }
+        return positions;
+    }
+
+    List<Vector2> PickRandomPositionsForLetters()
+    {
+        int n = letterUIs.Count;
+        var positions = GetLetterPositions(n);
+        // Tutorial levels keep their letters in file order so the instruction reads on the wheel.
+        if (n < 2 || (tutorial != null && tutorial.istutorialcalled)) return positions;
+        for (int i = 0; i < 10 * n; i++)
+        {
+            int a = Quillon.Engine.Random.Range(0, n);
+            int b = Quillon.Engine.Random.Range(0, n);
+            Swap(positions, a, b);
+        }
+        if (Vector2.Distance(positions[0], letterUIs[0].RectT!.anchoredPosition) < 1f)
+            Swap(positions, 0, Quillon.Engine.Random.Range(1, n));
+        return positions;
+    }
+
+    static void Swap(List<Vector2> letterPositions, int index1, int index2)
+    {
+        (letterPositions[index1], letterPositions[index2]) = (letterPositions[index2], letterPositions[index1]);
+    }
+
+    IEnumerator AnimateLettersToPositions(List<Vector2> letterPositions)
+    {
+        isAnimatingLetters = true;
+        for (int i = 0; i < letterUIs.Count; i++)
+        {
+            var rt = letterUIs[i].RectT!;
+            var x = UIAnimation.PositionX(rt, letterPositions[i].X, 0.35f);
+            x.style = UIAnimation.Style.EaseOut;
+            x.Play();
+            var y = UIAnimation.PositionY(rt, letterPositions[i].Y, 0.35f);
+            y.style = UIAnimation.Style.EaseOut;
+            y.Play();
+        }
+        yield return new WaitForSeconds(0.35f);
+        isAnimatingLetters = false;
+    }
+
+    void UpdateDrag(Vector2 screenPosition)
+    {
+        if (isAnimatingLetters || RectT is not { } rt) return;
+        rt.ScreenPointToLocalPoint(screenPosition, out var localPosition);
+        UpdateSelectedLetters(localPosition);
+        if (lineFollowsFinger) UpdateLine(localPosition);
+    }
+
+    void UpdateSelectedLetters(Vector2 localPosition)
+    {
+        foreach (var letterUI in letterUIs)
+        {
+            if (selectedLetterUIs.Contains(letterUI)) continue;
+            if (Vector2.Distance(localPosition, letterUI.RectT!.anchoredPosition) <= selectThreshold)
+                AddSelectedLetter(letterUI);
+        }
+    }
+
+    void AddSelectedLetter(LetterUI letterUI)
+    {
+        music?.playsound(0);
+        hidetutorials();
+        selectedLetterUIs.Add(letterUI);
+        letterUI.letterText.color = selectedTextColor;
+        letterUI.selectedIndicator.gameObject.SetActive(true);
+        UpdateLine();
+        OnSelectedLettersUpdated?.Invoke(GetSelectedWord());
+    }
+
+    string GetSelectedWord()
+    {
+        if (selectedLetterUIs.Count == 0) return "";
+        var sb = new StringBuilder();
+        foreach (var letterUI in selectedLetterUIs) sb.Append(letterUI.letterText.text);
+        return sb.ToString();
+    }
+
+    void ClearSelectedLetters()
+    {
+        foreach (var letterUI in selectedLetterUIs)
+        {
+            letterUI.letterText.color = normalTextColor;
+            letterUI.selectedIndicator.gameObject.SetActive(false);
+        }
+        selectedLetterUIs.Clear();
+        UpdateLine();
+    }
+
+    void UpdateLine() => uiLine?.SetPoints(GetSelectedLetterUIPositions());
+
+    void UpdateLine(Vector2 lastPosition)
+    {
+        var points = GetSelectedLetterUIPositions();
+        if (points.Count > 0 && Vector2.Distance(points[^1], lastPosition) > selectThreshold) points.Add(lastPosition);
+        uiLine?.SetPoints(points);
+    }
+
+    List<Vector2> GetSelectedLetterUIPositions()
+    {
+        var points = new List<Vector2>(selectedLetterUIs.Count + 1);
+        foreach (var letterUI in selectedLetterUIs)
+        {
+            var p = letterUI.transform.localPosition;
+            points.Add(new Vector2(p.X, p.Y));
+        }
+        return points;
+    }
+
+    void hidetutorials()
+    {
+        if (tutorial == null || !tutorial.istutorialcalled) return;
+        tutorial.istutorialcalled = false;
+        tutorial.hidetutorials();
     }
 }
