@@ -14,6 +14,10 @@ public sealed class RaylibHost : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The longest step one frame takes, so a stall (a dragged window, a breakpoint)
+    /// does not throw the game clock forward.</summary>
+    const double MaxFrameTime = 1.0 / 3;
+
     readonly DrawListRenderer renderer = new();
     readonly PointerTracker pointers = new();
     readonly List<(int, Vector2)> down = new();
@@ -59,7 +63,7 @@ public sealed class RaylibHost : IDisposable
             Stats.BeginFrame();
             PollWindow();
             PollInput();
-            World.Frame(Rl.GetFrameTime());
+            World.Frame(Math.Min(Rl.GetFrameTime(), MaxFrameTime));
             AudioSystem.Update(Time.deltaTime);
             Rl.BeginDrawing();
             renderer.Render(World.DrawList);

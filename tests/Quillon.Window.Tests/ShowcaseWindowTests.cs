@@ -62,6 +62,17 @@ public class ShowcaseWindowTests
         }
     }
 
+    [WindowFact]
+    public void The_window_flag_sizes_the_window_and_its_screenshot()
+    {
+        var dir = GameProcess.TempFolder();
+        var shot = Path.Combine(dir, "wide", "shot.png");
+        var run = GameProcess.Run(dir, XDisplay.Name, "--frames", "3", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", "720x640");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((720, 640), (image.Width, image.Height));
+    }
+
     /// <summary>Each language line's box in window pixels (y up) and the width its text takes
     /// by the font's advances, from a headless run of the same scene.</summary>
     static List<(string code, Rect box, float textWidth)> LineBoxes()
