@@ -1,22 +1,33 @@
+using System.Collections;
+using System.Numerics;
 using Quillon.Engine;
+using Color = Quillon.Engine.Color;
 
 namespace Quillon;
 
 /// <summary>
-/// The board behind which the game controller drives either board kind: cell states, showing
-/// found words and hinted letters, the shake of a word, restoring saved progress and the
-/// coins that lie on cells. The drawn reveal and shake animations come with the drawn board.
+/// The board behind which the game controller drives either board kind. It owns what both
+/// kinds share: the cell states and their reveal animations, showing found words and hinted
+/// letters, the shake of a word, restoring saved progress and the coins that lie on cells.
 /// </summary>
 public abstract class WordBoard : UIComponent
 {
+    const float ShakeAmount = 10;
+    const float ShakeSpeed = 0.05f;
+    const int NumShakes = 5;
+
     public bool animateInCells = true;
     public float animationDuration = 0.5f;
     public float delayBetweenCells = 0.01f;
 
+    /// <summary>A quick rise that overshoots a little and settles, so revealed letters pop.</summary>
+    public AnimationCurve? animationCurve = new(new Keyframe(0, 0, 0, 3.2f), new Keyframe(0.55f, 1.08f), new Keyframe(1, 1));
+
     public Action<int, int>? OnWordBoardCellClicked;
 
-    /// <summary>The words shaken since the board was set up, in order; the drawn shake replaces it.</summary>
-    public List<string> ShakenWords { get; } = new();
+    /// <summary>Step routines that move this level's cells; a clear stops them so that cells
+    /// back in their pool are left alone.</summary>
+    protected readonly List<Coroutine> cellRoutines = new();
 
     public abstract void Initialize();
 
@@ -32,7 +43,7 @@ public abstract class WordBoard : UIComponent
 
     public virtual void ShakeWord(WordData levelWordData)
     {
-        ShakenWords.Add(levelWordData.Word);
+        cellRoutines.Add(StartCoroutine(ShakeWordOnBoard(levelWordData)));
     }
 
     /// <summary>Restores saved progress without animation and without coins.</summary>
@@ -59,7 +70,7 @@ public abstract class WordBoard : UIComponent
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
-            if (awardCoins && cell.HasCoin && cell.CurrentState == WordBoardCell.State.Blank && cell.RectT != null) coins.Add(cell.RectT);
+            if (awardCoins && cell.HasCoin && cell.CurrentState == WordBoardCell.State.Blank && CoinRect(cell) is { } rect) coins.Add(rect);
             SetWordBoardState(cell, WordBoardCell.State.Found, animate, delayBetweenCells * i);
         }
         if (coins.Count > 0) AwardCoins(coins);
@@ -68,28 +79,120 @@ public abstract class WordBoard : UIComponent
     public void ShowLetterForHint(WordData levelWordData, int index, bool animate, bool awardCoins)
     {
         var cell = GetWordGridCells(levelWordData)[index];
-        if (awardCoins && cell.HasCoin && cell.CurrentState == WordBoardCell.State.Blank && CoinController.Exists() && cell.RectT != null)
-            AwardCoins(new List<RectTransform> { cell.RectT });
+        if (awardCoins && cell.HasCoin && cell.CurrentState == WordBoardCell.State.Blank && CoinController.Exists() && CoinRect(cell) is { } rect)
+            AwardCoins(new List<RectTransform> { rect });
         SetWordBoardState(cell, WordBoardCell.State.Hint, animate, 0);
     }
 
     public void SetWordBoardState(WordBoardCell wordBoardCell, WordBoardCell.State state, bool animate, float startDelay)
     {
         if (wordBoardCell.CurrentState == WordBoardCell.State.Found) return;
+        var fromState = wordBoardCell.CurrentState;
         wordBoardCell.SetState(state);
+        if (animate && animateInCells) AnimateCell(wordBoardCell, fromState, state, startDelay);
+    }
+
+    public void AnimateCell(WordBoardCell wordBoardCell, WordBoardCell.State fromState, WordBoardCell.State toState, float startDelay)
+    {
+        switch (fromState, toState)
+        {
+            case (WordBoardCell.State.Blank, WordBoardCell.State.Found):
+                FadeInLetterText(wordBoardCell, startDelay);
+                FadeInLetterBackground(wordBoardCell, startDelay);
+                ScaleLetterText(wordBoardCell, startDelay);
+                break;
+            case (WordBoardCell.State.Blank, WordBoardCell.State.Hint):
+                FadeInLetterText(wordBoardCell, startDelay);
+                ScaleLetterText(wordBoardCell, startDelay);
+                break;
+            case (WordBoardCell.State.Hint, WordBoardCell.State.Found):
+                FadeInLetterBackground(wordBoardCell, startDelay);
+                FadeLetterTextColor(wordBoardCell, wordBoardCell.normalTextColor, wordBoardCell.foundTextColor, startDelay);
+                break;
+        }
+    }
+
+    public void FadeInLetterText(WordBoardCell wordBoardCell, float startDelay)
+    {
+        if (wordBoardCell.letterText is { } text) FadeIn(text, startDelay);
+    }
+
+    public void FadeInLetterBackground(WordBoardCell wordBoardCell, float startDelay)
+    {
+        if (wordBoardCell.letterBackground is { } background) FadeIn(background, startDelay);
+    }
+
+    public void ScaleLetterText(WordBoardCell wordBoardCell, float startDelay)
+    {
+        if (wordBoardCell.letterText == null) return;
+        var rect = wordBoardCell.letterText.rectTransform;
+        SetupAndPlay(UIAnimation.ScaleX(rect, 0, 1, animationDuration), startDelay);
+        SetupAndPlay(UIAnimation.ScaleY(rect, 0, 1, animationDuration), startDelay);
+    }
+
+    public void FadeLetterTextColor(WordBoardCell wordBoardCell, Color fromColor, Color toColor, float startDelay)
+    {
+        if (wordBoardCell.letterText is { } text) SetupAndPlay(UIAnimation.Color(text, fromColor, toColor, animationDuration), startDelay);
+    }
+
+    public void SetupAndPlay(UIAnimation anim, float startDelay)
+    {
+        anim.style = UIAnimation.Style.Custom;
+        anim.animationCurve = animationCurve;
+        anim.startDelay = startDelay;
+        anim.startOnFirstFrame = true;
+        anim.Play();
+    }
+
+    void FadeIn(Graphic graphic, float startDelay)
+    {
+        var c = graphic.color;
+        SetupAndPlay(UIAnimation.Color(graphic, new Color(c.r, c.g, c.b, 0), new Color(c.r, c.g, c.b, 1), animationDuration), startDelay);
     }
 
     public void AwardCoins(List<RectTransform> coinsToAward)
     {
         var controller = GameController.Instance;
-        if (controller == null) return;
+        if (controller == null)
+        {
+            Log.Error("[WordBoard] No game controller to give the coins of the board to");
+            return;
+        }
         var from = controller.Coins;
         controller.GiveCoins(coinsToAward.Count);
         var to = controller.Coins;
         CoinController.Instance?.AnimateCoins(from, to, coinsToAward);
     }
 
-    /// <summary>Restores the saved progress; a failure resets it so play goes on from an empty board.</summary>
+    static RectTransform? CoinRect(WordBoardCell cell) => cell.coinObject?.rectTransform;
+
+    IEnumerator ShakeWordOnBoard(WordData wordData)
+    {
+        var cells = GetWordGridCells(wordData);
+        var shakeDir = 1f;
+        for (var s = 0; s < NumShakes; s++)
+        {
+            for (var j = 0; j < cells.Count; j++)
+            {
+                var rect = cells[j].RectT;
+                if (rect == null) continue;
+                var target = s == NumShakes - 1 ? 0 : (j % 2 == 0 ? shakeDir : -shakeDir) * ShakeAmount;
+                var anim = wordData.IsVerticalOnBoard
+                    ? UIAnimation.PositionX(rect, target, ShakeSpeed)
+                    : UIAnimation.PositionY(rect, target, ShakeSpeed);
+                anim.style = UIAnimation.Style.Linear;
+                anim.Play();
+            }
+            shakeDir = -shakeDir;
+            yield return new WaitForSeconds(ShakeSpeed);
+        }
+    }
+
+    /// <summary>
+    /// Shows the saved progress of a level the board was just built for. A completed level is
+    /// replayed from an empty board; progress that does not fit the level is reset so play
+    /// goes on.
+    /// </summary>
     protected void RestoreOrReset(ActiveLevel level)
     {
         if (level.levelSaveData.completed)
@@ -123,17 +226,51 @@ public abstract class WordBoard : UIComponent
         return true;
     }
 
-    /// <summary>A cell made as a child of <paramref name="parent"/>, blank and wired to the board.</summary>
-    protected WordBoardCell CreateCell(Transform parent, int row, int col, char letter)
+    /// <summary>
+    /// Wires a cell taken from a pool to this board, blank and without a coin. Whatever an
+    /// earlier level left on it (reveal, shake and pop-in animations, a shaken offset, a half
+    /// scaled letter) is dropped.
+    /// </summary>
+    protected void ResetReusedCell(WordBoardCell cell, int row, int col)
     {
-        var go = GameObject.CreateUI($"cell_{row}_{col}", parent);
-        var cell = go.AddComponent<WordBoardCell>();
         cell.Row = row;
         cell.Col = col;
-        cell.Letter = letter;
         cell.HasCoin = false;
         cell.OnCellClicked = OnWordBoardCellClicked;
         cell.SetState(WordBoardCell.State.Blank);
-        return cell;
+        if (cell.letterText != null)
+        {
+            UIAnimation.DestroyAllAnimations(cell.letterText.gameObject);
+            cell.letterText.rectTransform.localScale = Vector3.One;
+        }
+        if (cell.letterBackground != null) UIAnimation.DestroyAllAnimations(cell.letterBackground.gameObject);
+        UIAnimation.DestroyAllAnimations(cell.gameObject);
+        if (cell.RectT != null) cell.RectT.anchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The cell's letter and the pack colour of its background. The hinted letter is
+    /// drawn in the pack colour too, on the white cell.</summary>
+    protected static void SetLetter(WordBoardCell cell, char letter, Color packColor)
+    {
+        cell.normalTextColor = packColor;
+        if (cell.letterText != null) cell.letterText.text = LetterText(letter);
+        if (cell.letterBackground != null) cell.letterBackground.color = packColor;
+        cell.SetState(cell.CurrentState);
+    }
+
+    /// <summary>Stops the routines that move the cells of the level being cleared.</summary>
+    protected void StopCellRoutines()
+    {
+        foreach (var routine in cellRoutines) StopCoroutine(routine);
+        cellRoutines.Clear();
+    }
+
+    // One text per letter, made once: boards are rebuilt every level.
+    static readonly Dictionary<char, string> letterTexts = new();
+
+    static string LetterText(char letter)
+    {
+        if (!letterTexts.TryGetValue(letter, out var text)) letterTexts[letter] = text = letter.ToString();
+        return text;
     }
 }

@@ -44,6 +44,10 @@ public static class GameSceneBuilder
 
         var grid = GameObject.CreateUI("wordBoardGrid", canvas.transform).AddComponent<WordBoardGrid>();
         var list = GameObject.CreateUI("wordBoardList", canvas.transform).AddComponent<WordBoardList>();
+        var cellTemplate = WordBoardCellTemplate.Create(canvas.transform);
+        grid.wordBoardCellPrefab = cellTemplate;
+        list.wordBoardCellPrefab = cellTemplate;
+        grid.music = music;
         var wheel = GameObject.CreateUI("letterWheel", canvas.transform).AddComponent<LetterWheel>();
         var selected = GameObject.CreateUI("selectedLetters", canvas.transform).AddComponent<SelectedLetters>();
         var extra = GameObject.CreateUI("extraWords", canvas.transform).AddComponent<ExtraWords>();

@@ -56,7 +56,7 @@ public class LevelLifeCycleTests
         Frames(120);
         PopupController.Instance!.Hide(false, new object[] { "play_next" });
         Assert.Equal("l1", c.CurrentActiveLevel!.levelData.Id);
-        Assert.Equal(1, c.controlobje!.EntranceAnimationsStarted);
+        Assert.Equal(1, c.music!.PlayedSounds.Count(s => s == 3)); // the board's entrance
         c.letterWheel.SelectWord("AB");
         Frames(120);
         PopupController.Instance.Hide(false, new object[] { "play_next" });

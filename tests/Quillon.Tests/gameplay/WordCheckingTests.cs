@@ -32,7 +32,10 @@ public class WordCheckingTests
         Assert.Equal(found.Split(','), c.CurrentActiveLevel!.levelSaveData.foundWords);
         Assert.Equal(extra, c.CurrentActiveLevel.levelSaveData.extraWords);
         Assert.Equal(extra, c.extraWords!.Count);
-        Assert.Equal(boardShakes, c.wordBoardGrid!.ShakenWords.Count);
+        // A shaken word's cells move across its axis; only CAR of the board can be the one.
+        var moving = c.wordBoardGrid!.wordBoardCells.SelectMany(r => r).Count(cell => cell != null
+            && (UIAnimation.GetAnimation(cell.gameObject, UIAnimation.Type.PositionX) ?? UIAnimation.GetAnimation(cell.gameObject, UIAnimation.Type.PositionY)) != null);
+        Assert.Equal(boardShakes * "CAR".Length, moving);
         Assert.Equal(counterShakes, c.extraWords.Shakes);
     }
 
