@@ -11,7 +11,10 @@ internal static class GameProcess
     public static string AssetsFolder =>
         typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AssetsFolder").Value!;
 
-    public static Result Run(string workDir, string? display, params string[] args)
+    public static Result Run(string workDir, string? display, params string[] args) => Run(workDir, display, null, args);
+
+    /// <param name="environment">Variables to set for the game, beside the usual ones.</param>
+    public static Result Run(string workDir, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Ovantis.dll");
         Assert.True(File.Exists(dll), $"the game's executable is not beside the tests: {dll}");
@@ -27,6 +30,7 @@ internal static class GameProcess
         start.Environment["QUILLON_ASSETS"] = AssetsFolder;
         if (display != null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
+        if (environment != null) foreach (var (k, v) in environment) start.Environment[k] = v;
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
