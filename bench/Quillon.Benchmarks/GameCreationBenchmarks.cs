@@ -7,7 +7,7 @@ namespace Quillon.Benchmarks;
 /// <summary>
 /// The game scene's creation in each language for a player with 2,000 completed levels: the
 /// catalogue read and built, the save file loaded, the word list read and the search for the
-/// next level, which runs over every level because all of them are finished.
+/// next level from the last pack played, which finds every level finished.
 /// </summary>
 [MemoryDiagnoser]
 public class GameCreationBenchmarks

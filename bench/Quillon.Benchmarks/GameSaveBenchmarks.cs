@@ -59,7 +59,8 @@ public class GameSaveBenchmarks
     }
 
     /// <summary>Progress as completions leave it, for the catalogue's levels in order and then
-    /// for copies of them under new ids until there are <paramref name="count"/>.</summary>
+    /// for copies of them under new ids until there are <paramref name="count"/>; the search for
+    /// the next level starts at the last pack played, as the last completion left it.</summary>
     public static void CompleteLevels(GameController controller, int count)
     {
         var levels = controller.PackInfos.SelectMany(p => p.categoryInfos).SelectMany(c => c.LevelDatas).ToList();
@@ -69,6 +70,7 @@ public class GameSaveBenchmarks
             var id = i < levels.Count ? level.Id : $"{level.Id}-{i / levels.Count}";
             controller.levelSaveDatas[id] = new LevelSaveData(level) { completed = true };
         }
+        PlayerPrefs.SetInt("nextPackStart", levels.Last(l => l.PackIndex != GameController.dailycategoryindex).PackIndex);
     }
 
     /// <summary>The controller's own save and load, which only it calls.</summary>

@@ -1,9 +1,10 @@
 using Quillon.Engine;
+using Xunit.Abstractions;
 using static Quillon.Tests.gameplay.GameKit;
 
 namespace Quillon.Tests.gameplay;
 
-public class SaveFileTests
+public class SaveFileTests(ITestOutputHelper output)
 {
     static List<PackInfo> Packs() => new() { Pack(Category(0, Cross(JsonId), List("list", "AB", "AB", "BA"))) };
 
@@ -144,6 +145,7 @@ public class SaveFileTests
             else Assert.Fail($"Interrupted at operation {crashAt}: the game started with {string.Join(",", found)}");
             if (crashing.Operations <= crashAt) break; // the save ran to its end without reaching the crash
         }
+        output.WriteLine($"{runs} runs: {old} with the old save, {fresh} with the new one");
         Assert.True(old > 0 && fresh > 0, $"{runs} runs: {old} with the old save, {fresh} with the new one");
     }
 }
