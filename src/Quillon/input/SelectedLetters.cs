@@ -47,8 +47,8 @@ public class SelectedLetters : UIComponent
         StopAllCoroutines();
         if (container != null)
         {
-            UIAnimation.DestroyAllAnimations(container);
-            if (backgroundImage != null) UIAnimation.DestroyAllAnimations(backgroundImage.gameObject);
+            EndAnimations(container);
+            if (backgroundImage != null) EndAnimations(backgroundImage.gameObject);
             ContainerGroup().alpha = 1;
             container.SetActive(true);
         }
@@ -61,6 +61,14 @@ public class SelectedLetters : UIComponent
         Text = selectedLetters;
         BackgroundColor = packColor;
         LastFeedback = Feedback.None;
+    }
+
+    /// <summary>Stops the animations where they are before they go: their destruction waits for
+    /// the frame end, and until then they would still move the panel.</summary>
+    static void EndAnimations(GameObject target)
+    {
+        foreach (var anim in target.GetComponents<UIAnimation>()) anim.Stop();
+        UIAnimation.DestroyAllAnimations(target);
     }
 
     public void SetCorrect(WordData worddata)
@@ -157,9 +165,9 @@ public class SelectedLetters : UIComponent
             fade.Play();
             var y = UIAnimation.PositionY(rt, from.Y, to.Y, FadeAnimDuration);
             y.style = UIAnimation.Style.EaseOut;
-            y.OnAnimationFinished = flyingLetterPool.ReturnObjectToPool;
             y.Play();
             UIAnimation.PositionX(rt, from.X, to.X, FadeAnimDuration).Play();
+            text.StartCoroutine(ReturnAfter(flyingLetterPool, letter, 1f));
         }
     }
 
@@ -172,8 +180,8 @@ public class SelectedLetters : UIComponent
         var c = copy.color;
         var fade = UIAnimation.Color(copy, c, c.WithAlpha(0), FadeAnimDuration);
         fade.style = UIAnimation.Style.EaseIn;
-        fade.OnAnimationFinished = textCopyPool!.ReturnObjectToPool;
         fade.Play();
+        copy.StartCoroutine(ReturnAfter(textCopyPool!, copy.gameObject, 1f));
 
         var target = Utilities.SwitchToLayoutRect(animateTo, RectT!);
         var rt = copy.rectTransform;
@@ -224,6 +232,14 @@ public class SelectedLetters : UIComponent
         rt.sizeDelta = new Vector2(copy.preferredWidth, copy.preferredHeight);
         rt.anchoredPosition = AnchoredAt(rt, centre);
         return copy;
+    }
+
+    /// <summary>Parks a copy or flying letter once its flight is over. The routine runs on the
+    /// object itself, so a new word, which stops the panel's routines, does not keep it out.</summary>
+    static IEnumerator ReturnAfter(ObjectPool pool, GameObject obj, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        pool.ReturnObjectToPool(obj);
     }
 
     /// <summary>The anchored position that puts the element's pivot on a world point.</summary>
