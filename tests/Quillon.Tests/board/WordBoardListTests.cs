@@ -1,0 +1,110 @@
+using System.Numerics;
+using Quillon.Engine;
+using static Quillon.Tests.board.BoardKit;
+
+namespace Quillon.Tests.board;
+
+public class WordBoardListTests
+{
+    static string ListLevel(int words, int length = 3) =>
+        $"{{\"id\":\"list{words}\",\"type\":1,\"letters\":\"ABCDEFG\",\"words\":[{string.Join(",", Enumerable.Range(0, words).Select(i => $"{{\"word\":\"{Text(i, length)}\"}}"))}]}}";
+
+    // Distinct words of one length: the index written in letters A to J.
+    static string Text(int i, int length) => new string(i.ToString().PadLeft(length, '0').Select(d => (char)('A' + d - '0')).ToArray());
+
+    static Transform Column(WordBoardCell cell) => cell.transform.parent!.parent!.parent!;
+
+    [Theory]
+    [InlineData(5, new[] { 5 })]
+    [InlineData(6, new[] { 3, 3 })]
+    [InlineData(7, new[] { 4, 3 })]
+    [InlineData(16, new[] { 6, 5, 5 })]
+    [InlineData(20, new[] { 7, 7, 6 })]
+    public void Words_fill_up_to_three_columns_in_level_order_with_the_first_columns_longer(int words, int[] columns)
+    {
+        var canvas = NewWorld();
+        var list = Board<WordBoardList>(canvas, new Vector2(900, 700));
+        var level = Level(ListLevel(words));
+        list.Setup(level);
+
+        var container = list.boardContainer!;
+        Assert.Equal(columns.Length, container.childCount);
+        var expected = columns.SelectMany((n, c) => Enumerable.Repeat(c, n)).ToArray();
+        var actual = level.levelData.Words.Select(w => Column(list.GetWordGridCells(w)[0]).GetSiblingIndex()).ToArray();
+        Assert.Equal(expected, actual);
+        for (var i = 0; i < words; i++)
+        {
+            var cells = list.GetWordGridCells(level.levelData.Words[i]);
+            Assert.Equal(Text(i, 3), string.Concat(cells.Select(c => c.letterText!.text)));
+            Assert.Equal(new[] { (i, 0), (i, 1), (i, 2) }, cells.Select(c => (c.Row, c.Col)));
+        }
+    }
+
+    [Fact]
+    public void Letters_stand_side_by_side_words_one_under_another_and_columns_next_to_each_other()
+    {
+        var canvas = NewWorld();
+        var list = Board<WordBoardList>(canvas, new Vector2(2000, 2000));
+        var level = Level(ListLevel(6));
+        list.Setup(level);
+        Frames(2);
+
+        Vector3 At(int word, int letter) => list.GetWordGridCells(level.levelData.Words[word])[letter].transform.position;
+        Assert.Equal(1, list.boardContainer!.localScale.X);
+        Assert.Equal(WordBoardCellTemplate.Size + 5, At(0, 1).X - At(0, 0).X, 3);
+        Assert.Equal(-(WordBoardCellTemplate.Size + 10), At(1, 0).Y - At(0, 0).Y, 3);
+        // The second column starts right of the first one's widest word and the gap.
+        Assert.Equal(3 * WordBoardCellTemplate.Size + 2 * 5 + 20, At(3, 0).X - At(0, 0).X, 3);
+        Assert.Equal(At(0, 0).Y, At(3, 0).Y, 3);
+    }
+
+    [Fact]
+    public void A_list_larger_than_its_board_is_scaled_down_to_fit()
+    {
+        var canvas = NewWorld();
+        var list = Board<WordBoardList>(canvas, new Vector2(600, 500));
+        list.Setup(Level(ListLevel(15, 6)));
+        Frames(2);
+
+        var scale = list.boardContainer!.localScale.X;
+        Assert.InRange(scale, 0.1f, 0.99f);
+        var board = list.RectT!.WorldRect;
+        var words = list.boardContainer.WorldRect;
+        Assert.True(words.width <= board.width + 0.01f && words.height <= board.height + 0.01f, $"{words} inside {board}");
+    }
+
+    [Fact]
+    public void A_new_level_reuses_every_pooled_container_and_cell()
+    {
+        var canvas = NewWorld();
+        var list = Board<WordBoardList>(canvas, new Vector2(900, 700));
+        var first = Level(ListLevel(12));
+        list.Setup(first);
+        list.ShowWord(first.levelData.Words[0]);
+        var pools = new[] { list.wordBoardCellPool!, list.columnContainerPool!, list.rowContainerPool!, list.cellContainerPool! };
+        var made = pools.Select(p => p.InstantiatedObjects.Count).ToArray();
+        var level = Level(ListLevel(7));
+        list.Setup(level);
+        Assert.Equal(made, pools.Select(p => p.InstantiatedObjects.Count));
+        Assert.Equal(2, list.boardContainer!.childCount);
+        Assert.All(level.levelData.Words.SelectMany(list.GetWordGridCells), c => Assert.Equal(WordBoardCell.State.Blank, c.CurrentState));
+        Assert.Throws<KeyNotFoundException>(() => list.GetWordGridCells(new WordData(JSONNode.Parse("{\"word\":\"ABJ\"}"), LevelData.Type.List)));
+    }
+
+    [Fact]
+    public void Saved_words_and_hints_of_a_list_level_come_back()
+    {
+        var canvas = NewWorld();
+        var list = Board<WordBoardList>(canvas, new Vector2(900, 700));
+        var level = Level(ListLevel(4));
+        level.levelSaveData.foundWords.Add(Text(2, 3));
+        level.levelSaveData.hintIndicesUsed[Text(3, 3)][1] = true;
+        list.Setup(level);
+
+        var words = level.levelData.Words;
+        Assert.All(list.GetWordGridCells(words[2]), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+        Assert.Equal(new[] { WordBoardCell.State.Blank, WordBoardCell.State.Hint, WordBoardCell.State.Blank },
+            list.GetWordGridCells(words[3]).Select(c => c.CurrentState));
+        Assert.All(list.GetWordGridCells(words[0]), c => Assert.Equal(WordBoardCell.State.Blank, c.CurrentState));
+    }
+}
