@@ -92,6 +92,22 @@ public class HostTests
     }
 
     [Fact]
+    public void A_headless_run_logs_addresses_instead_of_opening_a_browser()
+    {
+        Application.urlOpener = null;
+        var lines = new List<string>();
+        void Sink(LogLevel level, string text) => lines.Add(text);
+        Log.AddSink(Sink);
+        try
+        {
+            new HeadlessHost(firstScene: null);
+            Application.OpenURL("https://example.org/privacy");
+        }
+        finally { Log.RemoveSink(Sink); }
+        Assert.Contains(lines, l => l.Contains("Not opening https://example.org/privacy"));
+    }
+
+    [Fact]
     public void Focus_changes_reach_behaviours_once_per_change()
     {
         var host = StartProbe();

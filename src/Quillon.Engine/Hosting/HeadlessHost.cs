@@ -4,7 +4,8 @@ namespace Quillon.Engine;
 
 /// <summary>
 /// Runs the world without a window: a fixed step of 1/60 s, pointer and key events injected
-/// by code, the silent audio device, no native library. Tests and the --headless mode use it.
+/// by code, the silent audio device, no browser, no native library. Tests and the --headless
+/// mode use it.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -20,6 +21,8 @@ public sealed class HeadlessHost
     public HeadlessHost(int width = 540, int height = 960, int? firstScene = 0)
     {
         AudioSystem.Shutdown();
+        // Without a window nobody is there to see a browser; addresses are only logged.
+        Application.urlOpener ??= url => Log.Info($"[HeadlessHost] Not opening {url} in a headless run");
         World = World.Create(FixedStep);
         Screen.SetSize(width, height);
         if (firstScene is int scene)
