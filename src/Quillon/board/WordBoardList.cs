@@ -63,7 +63,8 @@ public class WordBoardList : WordBoard
         column.transform.SetParent(parent, false);
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.spacing = spaceBetweenRows;
-        layout.childAlignment = TextAnchor.UpperCenter;
+        // The words of a column share one left edge, as a list reads.
+        layout.childAlignment = TextAnchor.UpperLeft;
         layout.childControlWidth = true;
         layout.childControlHeight = true;
         layout.childForceExpandWidth = false;
