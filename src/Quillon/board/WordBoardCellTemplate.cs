@@ -46,7 +46,6 @@ public static class WordBoardCellTemplate
         cell.letterText = letter;
         cell.letterBackground = background;
         cell.coinObject = coin.gameObject;
-        cell.normalTextColor = LetterColor;
         cell.foundTextColor = Color.white;
         root.gameObject.SetActive(false);
         return cell;

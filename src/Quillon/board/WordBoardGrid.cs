@@ -88,7 +88,8 @@ public class WordBoardGrid : WordBoard
         var list = new List<WordBoardCell>();
         for (var row = wordData.BoardRowStartIndex; row <= wordData.BoardRowEndIndex; row++)
             for (var col = wordData.BoardColStartIndex; col <= wordData.BoardColEndIndex; col++)
-                list.Add(wordBoardCells[row][col]!);
+                // Only a board without a cell template lacks cells; it has logged that already.
+                if (wordBoardCells[row][col] is { } cell) list.Add(cell);
         return list;
     }
 
