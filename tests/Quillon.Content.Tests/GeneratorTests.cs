@@ -49,8 +49,8 @@ public class GeneratorTests
         var rng = new Random(5);
         for (var i = 0; i < 40; i++)
         {
-            var spec = new LevelSpec(6, 6, 12, false, 2, false, 4);
-            var level = LevelGenerator.Generate(Pool(), spec, rng, LevelGenerator.MakeId(0, "ENG", "test", i));
+            var plan = new LevelPlan(6, 6, 12, false, 2, false, 4);
+            var level = LevelGenerator.Generate(Pool(), plan, rng, LevelGenerator.MakeId(0, "ENG", "test", i));
             Assert.InRange(level.Rows, 1, GridBuilder.MaxRows);
             Assert.InRange(level.Cols, 1, GridBuilder.MaxCols);
             Assert.True(level.Words.Sum(w => w.Coins.Count) <= 2);

@@ -60,10 +60,10 @@ public static class GenerateCommand
                 var pool = pools[job.Pool];
                 var code = pool.Language.Code;
                 var rng = LevelGenerator.RandomFor(seed, code, job.Kind, job.Index);
-                var spec = job.Kind == "daily"
+                var plan = job.Kind == "daily"
                     ? DifficultyCurve.ForDaily(job.Day, job.Slot, rng)
                     : DifficultyCurve.ForRegular(job.Number, job.Progress, rng, job.Number == 1 ? pool.Language.TutorialWord : null);
-                results[i] = LevelGenerator.Generate(pool, spec, rng, LevelGenerator.MakeId(seed, code, job.Kind, job.Index)).ToJson();
+                results[i] = LevelGenerator.Generate(pool, plan, rng, LevelGenerator.MakeId(seed, code, job.Kind, job.Index)).ToJson();
                 bar.Advance();
             });
         }

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Quillon.Levels;
 
-/// <summary>Makes one level from a spec: picks the wheel's word, the words it spells and their layout.</summary>
+/// <summary>Makes one level from a plan: picks the wheel's word, the words it spells and their layout.</summary>
 public static class LevelGenerator
 {
     const int BaseAttempts = 60;
@@ -18,43 +18,43 @@ public static class LevelGenerator
     public static Random RandomFor(int seed, string code, string kind, int index)
         => new(BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes($"rng/{seed}/{code}/{kind}/{index}")), 0));
 
-    public static GeneratedLevel Generate(WordPool pool, LevelSpec spec, Random rng, string id)
+    public static GeneratedLevel Generate(WordPool pool, LevelPlan plan, Random rng, string id)
     {
         (string Base, List<BoardWord> Words, int Rows, int Cols, double Score)? best = null;
         for (var attempt = 0; attempt < BaseAttempts; attempt++)
         {
-            var baseWord = PickBase(pool, spec, rng, attempt);
+            var baseWord = PickBase(pool, plan, rng, attempt);
             if (baseWord == null) continue;
             var candidates = pool.SpelledFrom(baseWord, WordsCommand.MinBoardLength);
             if (candidates.Count < 2) continue;
-            var target = Math.Min(candidates.Count, rng.Next(spec.MinWords, spec.MaxWords + 1));
+            var target = Math.Min(candidates.Count, rng.Next(plan.MinWords, plan.MaxWords + 1));
 
-            if (spec.IsList)
+            if (plan.IsList)
             {
                 var words = PickListWords(baseWord, candidates, target, rng);
-                if (words.Count >= spec.MinWords || attempt == BaseAttempts - 1) return Finish(id, spec, baseWord, words, 0, 0, rng);
+                if (words.Count >= plan.MinWords || attempt == BaseAttempts - 1) return Finish(id, plan, baseWord, words, 0, 0, rng);
                 best ??= (baseWord, words, 0, 0, words.Count);
                 continue;
             }
 
             for (var tryNo = 0; tryNo < LayoutTries; tryNo++)
             {
-                var grid = Lay(baseWord, candidates, target, spec.CrossingWeight, rng);
-                var score = Math.Min(grid.Words.Count, target) * 10 + grid.Crossings * spec.CrossingWeight - grid.Rows * grid.Cols * 0.02;
-                if (best == null || (best.Value.Words.Count < spec.MinWords && grid.Words.Count > best.Value.Words.Count) || (grid.Words.Count >= spec.MinWords && score > best.Value.Score))
+                var grid = Lay(baseWord, candidates, target, plan.CrossingWeight, rng);
+                var score = Math.Min(grid.Words.Count, target) * 10 + grid.Crossings * plan.CrossingWeight - grid.Rows * grid.Cols * 0.02;
+                if (best == null || (best.Value.Words.Count < plan.MinWords && grid.Words.Count > best.Value.Words.Count) || (grid.Words.Count >= plan.MinWords && score > best.Value.Score))
                     best = (baseWord, grid.Normalised(), grid.Rows, grid.Cols, score);
             }
-            if (best is { } b && b.Words.Count >= spec.MinWords) break;
+            if (best is { } b && b.Words.Count >= plan.MinWords) break;
         }
-        if (best is not { } found || found.Words.Count < 2) throw new InvalidOperationException($"No level could be laid out for {pool.Language.Code} ({spec})");
-        return Finish(id, spec, found.Base, found.Words, found.Rows, found.Cols, rng);
+        if (best is not { } found || found.Words.Count < 2) throw new InvalidOperationException($"No level could be laid out for {pool.Language.Code} ({plan})");
+        return Finish(id, plan, found.Base, found.Words, found.Rows, found.Cols, rng);
     }
 
-    static string? PickBase(WordPool pool, LevelSpec spec, Random rng, int attempt)
+    static string? PickBase(WordPool pool, LevelPlan plan, Random rng, int attempt)
     {
-        if (spec.FirstWord != null) return pool.Language.Upper(spec.FirstWord);
+        if (plan.FirstWord != null) return pool.Language.Upper(plan.FirstWord);
         // Later attempts may try one letter fewer when a length has too few good words.
-        var length = attempt < BaseAttempts * 2 / 3 ? spec.Letters : Math.Max(3, spec.Letters - 1);
+        var length = attempt < BaseAttempts * 2 / 3 ? plan.Letters : Math.Max(3, plan.Letters - 1);
         var list = pool.OfLength(length);
         if (list.Count == 0) return null;
         // Common words more often, but the whole list in reach.
@@ -95,12 +95,12 @@ public static class LevelGenerator
         return grid;
     }
 
-    static GeneratedLevel Finish(string id, LevelSpec spec, string baseWord, List<BoardWord> words, int rows, int cols, Random rng)
+    static GeneratedLevel Finish(string id, LevelPlan plan, string baseWord, List<BoardWord> words, int rows, int cols, Random rng)
     {
-        if (spec.IsList && spec.AwardCoins) words[rng.Next(words.Count)].AwardCoins = true;
-        if (!spec.IsList && spec.CoinCells > 0) PlaceCoins(words, spec.CoinCells, rng);
+        if (plan.IsList && plan.AwardCoins) words[rng.Next(words.Count)].AwardCoins = true;
+        if (!plan.IsList && plan.CoinCells > 0) PlaceCoins(words, plan.CoinCells, rng);
         words.Sort((a, b) => a.Word.Length != b.Word.Length ? a.Word.Length.CompareTo(b.Word.Length) : string.CompareOrdinal(a.Word, b.Word));
-        return new GeneratedLevel { Id = id, IsList = spec.IsList, Letters = Shuffle(baseWord, rng), Words = words, Rows = rows, Cols = cols };
+        return new GeneratedLevel { Id = id, IsList = plan.IsList, Letters = Shuffle(baseWord, rng), Words = words, Rows = rows, Cols = cols };
     }
 
     /// <summary>Coins go on cells of one word only, so a crossing never carries two.</summary>

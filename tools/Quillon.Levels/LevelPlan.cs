@@ -1,7 +1,7 @@
 namespace Quillon.Levels;
 
 /// <summary>What one level should look like: its size, its kind, its coins.</summary>
-public sealed record LevelSpec(
+public sealed record LevelPlan(
     int Letters,
     int MinWords,
     int MaxWords,
