@@ -16,8 +16,11 @@ public static class CommandLine
           --headless         no window: the same frame loop with a fixed step of 1/60 s
           --frames N         stop after N frames with exit code 0
           --screenshot FILE  with --frames, save a PNG of the window after the last frame
-          --autoplay N       with --headless, play the next N unfinished levels by
-                             entering their board words, save and exit
+          --autoplay N       play the next N unfinished levels by dragging their board
+                             words across the wheel, save and exit (exit code 1 when
+                             fewer were completed)
+          --screenshots DIR  with --autoplay in the window, save a PNG after each found
+                             word and each completed level
           --stats            at exit print one JSON line: startup_ms, frames, frame_ms_p50,
                              frame_ms_p99, peak_working_set_mb
           --help             show this text
@@ -66,6 +69,10 @@ public static class CommandLine
                     o.Screenshot = Value();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
                     break;
+                case "--screenshots":
+                    o.Screenshots = Value();
+                    if (string.IsNullOrWhiteSpace(o.Screenshots)) { error = "--screenshots needs a folder"; return null; }
+                    break;
                 case "--frames":
                 {
                     var v = Value();
@@ -98,7 +105,8 @@ public static class CommandLine
         }
         if (o.Help) return o;
         if (o.Screenshot != null && o.Frames == 0) { error = "--screenshot needs --frames N"; return null; }
-        if (o.Autoplay > 0 && !o.Headless) { error = "--autoplay needs --headless"; return null; }
+        if (o.Screenshots != null && o.Autoplay == 0) { error = "--screenshots needs --autoplay N"; return null; }
+        if (o.Screenshots != null && o.Headless) { error = "--screenshots needs a window; it cannot be used with --headless"; return null; }
         if (o.Screenshot != null && o.Headless) { error = "--screenshot needs a window; it cannot be used with --headless"; return null; }
         return o;
     }

@@ -12,8 +12,12 @@ public sealed class Options
     /// <summary>0 runs until the window closes or the game quits.</summary>
     public int Frames { get; set; }
 
-    /// <summary>With --headless, the number of unfinished levels to play; 0 plays none.</summary>
+    /// <summary>The number of unfinished levels to play through the wheel; 0 plays none.</summary>
     public int Autoplay { get; set; }
+
+    /// <summary>With --autoplay in the window, the folder for a PNG after each found word and
+    /// each completed level.</summary>
+    public string? Screenshots { get; set; }
 
     public string? Screenshot { get; set; }
     public bool Stats { get; set; }

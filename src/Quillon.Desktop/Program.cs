@@ -67,9 +67,15 @@ namespace Quillon.Desktop
                 using (host)
                 {
                     host.FirstFramePresented += () => startupMs = SinceProcessStart();
+                    if (options.Autoplay > 0) Autoplay.Request(options.Autoplay, options.Screenshots, true);
                     host.LoadScene(0);
                     host.Run(options.Frames, options.Screenshot);
                     stats = host.Stats;
+                }
+                if (options.Autoplay > 0 && Autoplay.LastRunCompleted < options.Autoplay)
+                {
+                    if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats));
+                    return 1;
                 }
             }
             if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats));

@@ -43,6 +43,7 @@ public sealed class RaylibHost : IDisposable
         AudioSystem.Use(RaylibAudioDevice.Open());
         World = World.Create(0);
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        ScreenCapture.IsAvailable = true;
     }
 
     public void LoadScene(int index)
@@ -72,6 +73,7 @@ public sealed class RaylibHost : IDisposable
             frames++;
             bool last = maxFrames > 0 && frames >= maxFrames;
             if (last && screenshotPath != null) SaveScreenshot(screenshotPath);
+            while (ScreenCapture.TryTake(out var asked)) SaveScreenshot(asked);
             Rl.EndDrawing();
             if (frames == 1) FirstFramePresented?.Invoke();
             if (last) break;
@@ -147,6 +149,7 @@ public sealed class RaylibHost : IDisposable
         if (closed) return;
         closed = true;
         renderer.Dispose();
+        ScreenCapture.IsAvailable = false;
         AudioSystem.Shutdown();
         Rl.CloseWindow();
     }

@@ -16,7 +16,8 @@ public class CommandLineTests
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("--autoplay needs a whole number", "--headless", "--autoplay", "0")]
-    [InlineData("--autoplay needs --headless", "--autoplay", "3")]
+    [InlineData("--screenshots needs --autoplay", "--screenshots", "shots")]
+    [InlineData("--screenshots needs a window", "--headless", "--autoplay", "1", "--screenshots", "shots")]
     public void Bad_flags_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
     {
         var dir = GameProcess.TempFolder();
@@ -31,7 +32,7 @@ public class CommandLineTests
     {
         var r = GameProcess.Run(GameProcess.TempFolder(), null, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--stats" })
+        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats" })
             Assert.Contains(flag, r.Output);
     }
 

@@ -8,7 +8,7 @@ public class ShowcaseWindowTests
     const int Width = 540, Height = 960;
 
     [WindowFact]
-    public void Showcase_window_shows_the_seven_language_lines_with_every_letter()
+    public void Game_window_draws_its_counter_and_prices_as_text_and_the_font_has_every_language_letter()
     {
         Assets.Root = GameProcess.AssetsFolder;
         var font = Font.Load(Assets.PathOf("fonts/NotoSans-Regular.ttf"));
@@ -34,9 +34,10 @@ public class ShowcaseWindowTests
         for (int i = 0; i < image.Data.Length; i += 4 * 97) colours.Add(image.Data[i] | (image.Data[i + 1] << 8) | (image.Data[i + 2] << 16));
         Assert.True(colours.Count > 50, $"the screenshot looks blank: {colours.Count} colours");
 
-        // Where each line sits comes from the same scene laid out without a window; in the
-        // picture each line's box must hold dark text across the width its letters take.
-        foreach (var (code, box, expectedWidth) in LineBoxes())
+        // Where each label of the game screen sits comes from the same scene laid out without
+        // a window; in the picture each label's box must hold dark text across the width its
+        // letters take.
+        foreach (var (code, box, expectedWidth) in LabelBoxes())
         {
             int top = (int)(Height - box.yMax), bottom = (int)(Height - box.yMin);
             int left = (int)box.xMin, right = (int)box.xMax;
@@ -53,12 +54,14 @@ public class ShowcaseWindowTests
                     firstRow = Math.Min(firstRow, y);
                     lastRow = Math.Max(lastRow, y);
                 }
-            Assert.True(inkPixels > 200, $"line {code}: only {inkPixels} dark pixels");
+            Assert.True(inkPixels > 60, $"line {code}: only {inkPixels} dark pixels");
             float inked = lastColumn - firstColumn + 1;
-            Assert.True(inked > expectedWidth * 0.9f && inked < expectedWidth * 1.1f, $"line {code}: text spans {inked} px where its letters take {expectedWidth:F0} px");
+            // Side bearings make a few pixels of the advance blank, which counts in short labels.
+            Assert.True(inked > expectedWidth * 0.9f - 3 && inked < expectedWidth * 1.1f, $"line {code}: text spans {inked} px where its letters take {expectedWidth:F0} px");
             // Letters leave most of the box around their ink light; solid blocks do not.
             float density = inkPixels / (inked * (lastRow - firstRow + 1));
-            Assert.True(density < 0.45f, $"line {code}: {density:P0} of its box is dark, more like blocks than letters");
+            // Small bold digits fill more of their box than running text, but far from all of it.
+            Assert.True(density < 0.6f, $"line {code}: {density:P0} of its box is dark, more like blocks than letters");
         }
     }
 
@@ -73,27 +76,28 @@ public class ShowcaseWindowTests
         Assert.Equal((720, 640), (image.Width, image.Height));
     }
 
-    /// <summary>Each language line's box in window pixels (y up) and the width its text takes
-    /// by the font's advances, from a headless run of the same scene.</summary>
-    static List<(string code, Rect box, float textWidth)> LineBoxes()
+    /// <summary>The game screen's fixed labels (the coin counter and the hint prices): each
+    /// one's box in window pixels (y up) and the width its text takes by the font's advances,
+    /// from a headless run of the same scene.</summary>
+    static List<(string code, Rect box, float textWidth)> LabelBoxes()
     {
         SceneRegistry.RegisterAll();
+        Application.persistentDataPath = GameProcess.TempFolder();
         var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
         host.Step(120);
-        var rects = SceneManager.GetActiveScene().GetRootGameObjects()
-            .SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true))
+        var texts = SceneManager.GetActiveScene().GetRootGameObjects()
+            .SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: false))
+            .Where(t => t.name is "coinsText" or "priceText")
             .ToList();
+        Assert.Equal(5, texts.Count);
         var result = new List<(string, Rect, float)>();
-        for (int i = 0; i < ShowcaseSceneBuilder.LanguageCodes.Count; i++)
+        foreach (var text in texts)
         {
-            var code = ShowcaseSceneBuilder.LanguageCodes[i];
-            var line = rects.Single(r => r.name == "line_" + code);
-            var text = line.GetComponent<Text>();
-            Assert.NotNull(text);
+            var rt = text.rectTransform;
             int size = text.fontSizeUsed > 0 ? text.fontSizeUsed : text.fontSize;
-            float scale = size * line.WorldRect.height / line.rect.height;
-            float width = ShowcaseSceneBuilder.LanguageLines[i].Sum(c => text.ActiveFont.AdvanceOf(c)) * scale;
-            result.Add((code, line.WorldRect, width));
+            float scale = size * rt.WorldRect.height / rt.rect.height;
+            float width = text.text.Sum(c => text.ActiveFont.AdvanceOf(c)) * scale;
+            result.Add((text.transform.parent!.name + " " + text.text, rt.WorldRect, width));
         }
         return result;
     }

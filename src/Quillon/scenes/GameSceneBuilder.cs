@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillon.Engine;
 
 namespace Quillon;
@@ -13,11 +14,14 @@ public static class GameSceneBuilder
 
     public const string WrongWordFile = "words/wrong.txt";
 
-    /// <summary>Scene 1 from the packaged catalogue and word lists.</summary>
+    /// <summary>Scene 1 from the packaged catalogue and word lists, opening on the next
+    /// unfinished level.</summary>
     public static void Build()
     {
         var code = LanguageClass.ChosenLanguage();
-        CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code), null);
+        var controller = CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code), null);
+        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
+        Autoplay.AttachIfRequested();
     }
 
     /// <summary>
@@ -26,15 +30,13 @@ public static class GameSceneBuilder
     /// </summary>
     public static GameController CreateGame(List<PackInfo> packs, DailyData daily, Action<GameController>? settings)
     {
-        var canvas = GameObject.CreateUI("maincanvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = SceneKit.Canvas("maincanvas");
+        var gradient = GameScreenBuilder.ScreenGradient(canvas.transform);
 
         var screens = GameObject.CreateUI("screens", canvas.transform);
         screens.AddComponent<ScreenController>();
         screens.AddComponent<PopupController>();
         screens.AddComponent<UIController>();
-        var coins = GameObject.CreateUI("coins", canvas.transform);
-        coins.AddComponent<CoinController>();
 
         var services = new GameObject("services");
         var ads = services.AddComponent<AdsManager2>();
@@ -42,20 +44,42 @@ public static class GameSceneBuilder
         AddAudio(music);
         var lang = services.AddComponent<LanguageClass>();
 
-        var grid = GameObject.CreateUI("wordBoardGrid", canvas.transform).AddComponent<WordBoardGrid>();
-        var list = GameObject.CreateUI("wordBoardList", canvas.transform).AddComponent<WordBoardList>();
+        // The board area with its picture above, the wheel in its circle below.
+        var boardArea = GameScreenBuilder.BoardArea(canvas.transform);
+        var backdrop = GameScreenBuilder.Backdrop(gradient, boardArea);
+        var grid = GameScreenBuilder.BoardRect("wordBoardGrid", boardArea).gameObject.AddComponent<WordBoardGrid>();
+        var list = GameScreenBuilder.BoardRect("wordBoardList", boardArea).gameObject.AddComponent<WordBoardList>();
         var cellTemplate = WordBoardCellTemplate.Create(canvas.transform);
         grid.wordBoardCellPrefab = cellTemplate;
         list.wordBoardCellPrefab = cellTemplate;
         grid.music = music;
-        var wheel = GameObject.CreateUI("letterWheel", canvas.transform).AddComponent<LetterWheel>();
-        var selected = GameObject.CreateUI("selectedLetters", canvas.transform).AddComponent<SelectedLetters>();
-        var extra = GameObject.CreateUI("extraWords", canvas.transform).AddComponent<ExtraWords>();
 
-        var tutorialObject = GameObject.CreateUI("tutorialcontroller", canvas.transform);
-        var tutorial = tutorialObject.AddComponent<tutorialController>();
-        tutorial.tutorial = GameObject.CreateUI("tutorial", tutorialObject.transform);
-        tutorial.tutorial.SetActive(false);
+        var wheelArea = GameScreenBuilder.WheelArea(canvas.transform);
+        var wheel = LetterInputBuilder.Wheel(wheelArea, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        wheel.music = music;
+        var selected = LetterInputBuilder.Panel(canvas.transform, new Vector2(0.5f, 0), GameScreenBuilder.PanelPosition, grid, canvas);
+        var shuffle = GameScreenBuilder.ShuffleButton(canvas.transform);
+        shuffle.onClick.AddListener(wheel.Scramble);
+        var extra = LetterInputBuilder.Counter(canvas.transform, Vector2.Zero, GameScreenBuilder.ExtraWordsPosition);
+
+        // The four side controls, which the board's entrance slides in.
+        var targetHint = GameScreenBuilder.HintButton("targethint", canvas.transform, GameScreenBuilder.LeftControl, GameScreenBuilder.HintIcon.Target, out var targetPrice);
+        var singleHint = GameScreenBuilder.HintButton("hint", canvas.transform, GameScreenBuilder.RightControl, GameScreenBuilder.HintIcon.Single, out var singlePrice);
+        var multiHint = GameScreenBuilder.HintButton("multihint", canvas.transform, GameScreenBuilder.BottomRightControl, GameScreenBuilder.HintIcon.Multi, out var multiPrice);
+        var endHint = GameScreenBuilder.HintButton("hinttoend", canvas.transform, GameScreenBuilder.BottomLeftControl, GameScreenBuilder.HintIcon.ToEnd, out var endPrice);
+        grid.harfsecimalani = wheelArea.gameObject;
+        grid.objectleft1 = targetHint.gameObject;
+        grid.objectright1 = singleHint.gameObject;
+        grid.objectbottom1 = multiHint.gameObject;
+        grid.objectbottom2 = endHint.gameObject;
+
+        var flights = SceneKit.Fill("coinFlights", canvas.transform);
+        GameScreenBuilder.CoinCounter(canvas.transform, flights, music);
+
+        var tutorial = LetterInputBuilder.Tutorial(canvas.transform, FromCentre(GameScreenBuilder.WheelPosition + new Vector2(540, 0)),
+            FromCentre(GameScreenBuilder.RightControl), FromCentre(GameScreenBuilder.ShufflePosition));
+        var tutorialObject = tutorial.gameObject;
+        wheel.tutorial = tutorial;
 
         var blocker = GameObject.CreateUI("tiklamayiengelle", canvas.transform);
         blocker.SetActive(false);
@@ -124,9 +148,27 @@ public static class GameSceneBuilder
         controller.packInfos = packs;
         controller.daily = daily;
         settings?.Invoke(controller);
+
+        backdrop.controller = controller;
+        singleHint.onClick.AddListener(controller.ShowHint);
+        multiHint.onClick.AddListener(controller.ShowMultiHint);
+        targetHint.onClick.AddListener(controller.TogglePlayerSelectingHint);
+        endHint.onClick.AddListener(controller.ShowHinttoEnd);
+        singlePrice.text = Price(controller.coinCostPerHint);
+        multiPrice.text = Price(controller.coinCostPerMultiHint);
+        targetPrice.text = Price(controller.coinCostPerTargetHint);
+        endPrice.text = Price(2 * controller.coinCostPerHint);
+        // Flying coins pass over everything else.
+        flights.SetAsLastSibling();
+
         controllerObject.SetActive(true);
         return controller;
     }
+
+    static string Price(int coins) => coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A point given from the canvas's lower left corner, measured from its centre.</summary>
+    static Vector2 FromCentre(Vector2 fromCorner) => fromCorner - SceneKit.ReferenceResolution / 2;
 
     /// <summary>The music source on the controller's own object, the effects' source on its
     /// sound object, and the packaged clips. The sources are linked here too, so effects asked
@@ -153,6 +195,8 @@ public static class GameSceneBuilder
         var container = GameObject.CreateUI(name + "container", parent);
         var image = GameObject.CreateUI(name, container.transform).AddComponent<Image>();
         image.raycastTarget = false;
+        // Hidden until the sequence that uses it shows it.
+        container.SetActive(false);
         return image;
     }
 

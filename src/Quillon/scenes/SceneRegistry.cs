@@ -11,15 +11,7 @@ public static class SceneRegistry
     public static void RegisterAll()
     {
         SceneManager.Register(LoaderScene, "loader", LoaderSceneBuilder.Build);
-        SceneManager.Register(GameScene, "game", BuildGameScene, PreloadGameScene);
-    }
-
-    /// <summary>The game's objects with the showcase canvas over them, until the game's own
-    /// screens take its place.</summary>
-    static void BuildGameScene()
-    {
-        GameSceneBuilder.Build();
-        ShowcaseSceneBuilder.Build();
+        SceneManager.Register(GameScene, "game", GameSceneBuilder.Build, PreloadGameScene);
     }
 
     /// <summary>Reads the interface fonts before the game scene is built, so the bar has real

@@ -1,81 +1,237 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Quillon.Engine;
 
 namespace Quillon;
 
 /// <summary>
-/// Plays the next unfinished levels through the game controller as a player would: each board
-/// word goes through the wheel's word event, the completion runs, then the next level starts.
+/// Plays the next unfinished levels as a player would: for each board word the pointer is
+/// pressed on its first letter on the wheel, dragged across the others and released, through
+/// the same input queue the mouse feeds. The game screen moves on to the next level by itself.
+/// Optionally a screenshot follows each found word and each completed level.
 /// </summary>
-public static class Autoplay
+public class Autoplay : Behaviour
 {
     /// <summary>How long the loader may take to bring up the game scene.</summary>
     const int FramesToLoad = 600;
 
-    /// <summary>Enough for the well-done banner and the level complete popup to come up.</summary>
-    const int FramesToComplete = 300;
+    /// <summary>The board's entrance shows the wheel after 0.9 s and at full size at 1.1 s.</summary>
+    const float EntranceSeconds = 1.3f;
 
-    /// <summary>Waits for the game scene on <paramref name="host"/>, plays <paramref name="levels"/>
-    /// levels and saves. Returns the number of levels completed.</summary>
-    public static int Play(HeadlessHost host, int levels)
+    /// <summary>How long a level may take to come up after the previous one.</summary>
+    const float SecondsToNextLevel = 10f;
+
+    /// <summary>Time for a found word to fly into its cells before the screenshot.</summary>
+    const float WordSettleSeconds = 0.7f;
+
+    /// <summary>The well-done banner is up this long after the last word.</summary>
+    const float BannerSeconds = 0.6f;
+
+    /// <summary>Pointer moves from one letter to the next.</summary>
+    const int MovesPerLetter = 4;
+
+    static int requestedLevels;
+    static string? requestedScreenshots;
+    static bool requestedQuit;
+
+    public int levels;
+    public string? screenshotFolder;
+    public bool quitWhenDone;
+
+    public int LevelsCompleted { get; private set; }
+    public bool Finished { get; private set; }
+
+    /// <summary>Levels the last finished run completed.</summary>
+    public static int LastRunCompleted { get; private set; }
+
+    /// <summary>Asks the next game scene to be played by a run of <paramref name="count"/> levels;
+    /// 0 cancels. With <paramref name="quit"/> the game quits when the run ends.</summary>
+    public static void Request(int count, string? screenshots, bool quit)
     {
-        for (var i = 0; i < FramesToLoad && GameController.Instance == null; i++)
-        {
-            if (host.Step() == 0) break;
-        }
-        var controller = GameController.Instance;
-        if (controller == null)
-        {
-            Log.Error($"[Autoplay] The game scene did not come up within {FramesToLoad} frames");
-            return 0;
-        }
-        return Run(controller, levels, frames => host.Step(frames));
+        requestedLevels = count;
+        requestedScreenshots = screenshots;
+        requestedQuit = quit;
     }
 
-    /// <summary>Plays <paramref name="levels"/> levels, stepping the world after each completion,
-    /// then saves. Returns the number of levels completed.</summary>
-    public static int Run(GameController controller, int levels, Func<int, int> stepFrames)
+    /// <summary>Called by the game scene once it is built: starts the run that was asked for.</summary>
+    public static Autoplay? AttachIfRequested()
     {
-        var played = 0;
-        while (played < levels && controller != null && !controller.LastLevelCompleted)
+        if (requestedLevels <= 0) return null;
+        var run = new GameObject("autoplay").AddComponent<Autoplay>();
+        run.levels = requestedLevels;
+        run.screenshotFolder = requestedScreenshots;
+        run.quitWhenDone = requestedQuit;
+        return run;
+    }
+
+    /// <summary>Runs <paramref name="host"/> until the game scene is up and <paramref name="count"/>
+    /// levels are played and saved. Returns the number of levels completed.</summary>
+    public static int Play(HeadlessHost host, int count, string? screenshots = null)
+    {
+        Request(count, screenshots, false);
+        try
         {
-            // As from the play button: the game screen, then the level; closing the popup goes back.
-            ScreenController.Instance?.Show("game");
-            controller.StartLevel(controller.NextPackIndex, controller.NextCategoryIndex, controller.NextLevelIndex);
-            var level = controller.CurrentActiveLevel;
-            if (level == null)
+            Autoplay? run = null;
+            for (var i = 0; i < FramesToLoad && (run = FindObjectOfType<Autoplay>()) == null; i++)
+                if (host.Step() == 0) break;
+            if (run == null)
             {
-                Log.Error($"[Autoplay] Level {controller.NextLevelIndex} of category {controller.NextCategoryIndex} of pack {controller.NextPackIndex} does not start");
-                break;
+                Log.Error($"[Autoplay] The game scene did not come up within {FramesToLoad} frames");
+                return 0;
             }
-            foreach (var word in level.levelData.Words.ToList())
-                if (!controller.currentlevelcompleted) controller.letterWheel.SelectWord(word.Word);
+            while (run != null && !run.Finished)
+                if (host.Step() == 0) break;
+            return LastRunCompleted;
+        }
+        finally
+        {
+            Request(0, null, false);
+        }
+    }
+
+    protected override void Start()
+    {
+        LastRunCompleted = 0;
+        if (screenshotFolder != null)
+        {
+            try { Directory.CreateDirectory(screenshotFolder); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"[Autoplay] Cannot use the screenshot folder {screenshotFolder}: {e.Message}; no screenshots");
+                screenshotFolder = null;
+            }
+        }
+        StartCoroutine(Run());
+    }
+
+    IEnumerator Run()
+    {
+        var controller = GameController.Instance;
+        ActiveLevel? previous = null;
+        while (controller != null && LevelsCompleted < levels)
+        {
+            float waited = 0;
+            while (!IsNewLevel(controller, previous))
+            {
+                if (waited > SecondsToNextLevel || controller.LastLevelCompleted)
+                {
+                    Log.Error("[Autoplay] No further level came up");
+                    yield return Finish(controller);
+                    yield break;
+                }
+                waited += Time.deltaTime;
+                yield return null;
+            }
+            var level = controller.CurrentActiveLevel!;
+            previous = level;
+            yield return new WaitForSeconds(EntranceSeconds);
+
+            int number = level.levelData.GameLevelNumber;
+            int found = 0;
+            foreach (var word in level.levelData.Words)
+            {
+                if (controller.currentlevelcompleted || level.levelSaveData.foundWords.Contains(word.Word)) continue;
+                var path = LetterPath(controller.letterWheel, word.Word);
+                if (path == null)
+                {
+                    Log.Error($"[Autoplay] The wheel of level {number} lacks letters of {word.Word}");
+                    yield return Finish(controller);
+                    yield break;
+                }
+                yield return Drag(path);
+                // The completion clears the level's saved progress, so the last word is seen there.
+                if (!controller.currentlevelcompleted && !level.levelSaveData.foundWords.Contains(word.Word))
+                {
+                    Log.Error($"[Autoplay] Dragging {word.Word} across the wheel of level {number} did not find it");
+                    yield return Finish(controller);
+                    yield break;
+                }
+                found++;
+                yield return new WaitForSeconds(WordSettleSeconds);
+                Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_word{1:00}.png", number, found));
+                if (controller.currentlevelcompleted) break;
+            }
             if (!controller.currentlevelcompleted)
             {
-                Log.Error($"[Autoplay] Level {level.levelData.GameLevelNumber} is not completed by its board words");
+                Log.Error($"[Autoplay] Level {number} is not completed by its board words");
                 break;
             }
-            played++;
-            if (!StepUntilPopup(stepFrames)) break;
-            PopupController.Instance?.Hide(true, null);
+            LevelsCompleted++;
+            yield return new WaitForSeconds(BannerSeconds);
+            Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_complete.png", number));
         }
+        yield return Finish(controller);
+    }
+
+    static bool IsNewLevel(GameController controller, ActiveLevel? previous)
+    {
+        var level = controller.CurrentActiveLevel;
+        return level != null && level != previous && !controller.currentlevelcompleted;
+    }
+
+    /// <summary>The screen points of the word's letters on the wheel, each wheel letter used at
+    /// most once; null when the wheel lacks one.</summary>
+    static List<Vector2>? LetterPath(LetterWheel wheel, string word)
+    {
+        var letters = wheel.LetterUIs;
+        var used = new bool[letters.Count];
+        var path = new List<Vector2>(word.Length);
+        foreach (var ch in word)
+        {
+            int pick = -1;
+            for (int i = 0; i < letters.Count && pick < 0; i++)
+                if (!used[i] && Same(letters[i].letterText.text, ch)) pick = i;
+            if (pick < 0) return null;
+            used[pick] = true;
+            path.Add(letters[pick].RectT!.WorldRect.center);
+        }
+        return path;
+    }
+
+    static bool Same(string shown, char ch) =>
+        shown.Length == 1 && (shown[0] == ch || char.ToUpperInvariant(shown[0]) == char.ToUpperInvariant(ch));
+
+    /// <summary>Press on the first point, moves to each next one, release on the last; one
+    /// pointer event per frame, as a mouse gives them.</summary>
+    static IEnumerator Drag(List<Vector2> path)
+    {
+        var input = World.Current.Input;
+        input.QueuePointer(PointerPhase.Down, path[0], 0);
+        yield return null;
+        for (int k = 1; k < path.Count; k++)
+        {
+            for (int m = 1; m <= MovesPerLetter; m++)
+            {
+                input.QueuePointer(PointerPhase.Move, Vector2.Lerp(path[k - 1], path[k], (float)m / MovesPerLetter), 0);
+                yield return null;
+            }
+        }
+        input.QueuePointer(PointerPhase.Up, path[^1], 0);
+        // The release is handled at the start of the next frame.
+        yield return null;
+        yield return null;
+    }
+
+    void Screenshot(string name)
+    {
+        if (screenshotFolder == null) return;
+        ScreenCapture.CaptureScreenshot(Path.Combine(screenshotFolder, name));
+    }
+
+    /// <summary>Saves as the game does when it loses focus, then ends the run.</summary>
+    IEnumerator Finish(GameController? controller)
+    {
         if (controller != null)
         {
             World.Current.SetFocus(false);
             World.Current.SetFocus(true);
         }
-        Log.Info($"[Autoplay] {played} levels completed");
-        return played;
-    }
-
-    /// <summary>Steps until the level complete popup is up; false when it never comes.</summary>
-    static bool StepUntilPopup(Func<int, int> stepFrames)
-    {
-        for (var i = 0; i < FramesToComplete; i++)
-        {
-            if (PopupController.Instance?.ShownId == "level_complete") return true;
-            if (stepFrames(1) == 0) break;
-        }
-        Log.Error("[Autoplay] The level complete popup did not come up");
-        return false;
+        Log.Info($"[Autoplay] {LevelsCompleted} levels completed");
+        LastRunCompleted = LevelsCompleted;
+        Finished = true;
+        // One more frame so the last screenshot is drawn before the window closes.
+        yield return null;
+        if (quitWhenDone) Application.Quit();
     }
 }

@@ -49,7 +49,7 @@ public class LoaderSceneTests : IDisposable
         Assert.Equal(1f, seen[^1].Bar);
         Assert.Equal(SceneRegistry.GameScene, SceneManager.GetActiveScene().buildIndex);
         Assert.True(loader == null);
-        Assert.Contains(SceneManager.GetActiveScene().GetRootGameObjects(), g => g.name == "game_canvas");
+        Assert.Contains(SceneManager.GetActiveScene().GetRootGameObjects(), g => g.name == "maincanvas");
         Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("[loader", StringComparison.OrdinalIgnoreCase) || l.Message.StartsWith("[SceneManager]"));
     }
 

@@ -1,0 +1,76 @@
+using Quillon.Engine;
+using StbImageSharp;
+
+namespace Quillon.Window.Tests;
+
+public class GameWindowTests
+{
+    const int Width = 540, Height = 960;
+
+    [WindowFact]
+    public void A_word_dragged_across_the_wheel_shows_on_the_board_in_the_screenshot()
+    {
+        var dir = GameProcess.TempFolder();
+        var run = GameProcess.Run(dir, XDisplay.Name, "--autoplay", "1", "--screenshots", "shots", "--data-dir", "data",
+            "--window", $"{Width}x{Height}");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("[Autoplay] 1 levels completed", run.Output);
+        var shot = Path.Combine(dir, "shots", "level001_word01.png");
+        Assert.True(File.Exists(shot), "no screenshot after the first word");
+        Assert.True(File.Exists(Path.Combine(dir, "shots", "level001_complete.png")), "no screenshot of the completed level");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+
+        var (found, blank, pack) = FirstWordCells();
+        Assert.NotEmpty(found);
+        Assert.NotEmpty(blank);
+        foreach (var box in found)
+        {
+            var (packShare, whiteShare) = Shares(image, box, pack);
+            // The pack colour fills the cell around a white letter.
+            Assert.True(packShare > 0.4f && whiteShare > 0.03f, $"found cell {box}: {packShare:P0} pack colour, {whiteShare:P0} white");
+        }
+        foreach (var box in blank)
+        {
+            var (packShare, whiteShare) = Shares(image, box, pack);
+            Assert.True(packShare < 0.05f && whiteShare > 0.7f, $"blank cell {box}: {packShare:P0} pack colour, {whiteShare:P0} white");
+        }
+    }
+
+    /// <summary>The shares of a cell's inner pixels near the pack colour and near white.</summary>
+    static (float pack, float white) Shares(ImageResult image, Rect box, Color pack)
+    {
+        // The inner part, clear of the rounded corners and the shadow.
+        int left = (int)(box.xMin + box.width * 0.15f), right = (int)(box.xMax - box.width * 0.15f);
+        int top = (int)(Height - box.yMax + box.height * 0.15f), bottom = (int)(Height - box.yMin - box.height * 0.15f);
+        int total = 0, packPixels = 0, whitePixels = 0;
+        for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+            for (int x = Math.Max(0, left); x < Math.Min(Width, right); x++)
+            {
+                int p = (y * Width + x) * 4;
+                float r = image.Data[p] / 255f, g = image.Data[p + 1] / 255f, b = image.Data[p + 2] / 255f;
+                total++;
+                if (Math.Abs(r - pack.r) + Math.Abs(g - pack.g) + Math.Abs(b - pack.b) < 0.2f) packPixels++;
+                if (r > 0.9f && g > 0.9f && b > 0.9f) whitePixels++;
+            }
+        return (packPixels / (float)total, whitePixels / (float)total);
+    }
+
+    /// <summary>From a headless run of the same first level: the window boxes (y up) of the
+    /// cells of the word the autoplay finds first, of the cells only other words use, and the
+    /// pack colour.</summary>
+    static (List<Rect> found, List<Rect> blank, Color pack) FirstWordCells()
+    {
+        Assets.Root = GameProcess.AssetsFolder;
+        SceneRegistry.RegisterAll();
+        Application.persistentDataPath = GameProcess.TempFolder();
+        var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
+        host.Step(120);
+        var controller = GameController.Instance!;
+        var level = controller.CurrentActiveLevel!;
+        var board = controller.wordBoardGrid!;
+        var first = board.GetWordGridCells(level.levelData.Words[0]);
+        var others = level.levelData.Words.Skip(1).SelectMany(board.GetWordGridCells).Where(c => !first.Contains(c)).Distinct();
+        return (first.Select(c => c.RectT!.WorldRect).ToList(), others.Select(c => c.RectT!.WorldRect).ToList(), level.packInfo.color);
+    }
+}
