@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Quillon.Engine;
 
@@ -72,41 +71,5 @@ public abstract class JSONNode
     public override string ToString() => Value;
 
     /// <summary>Parses a JSON text; throws <see cref="FormatException"/> when it is not JSON.</summary>
-    public static JSONNode Parse(string text)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 256 });
-            return Convert(doc.RootElement);
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException($"Not a JSON text: {e.Message}", e);
-        }
-    }
-
-    static JSONNode Convert(JsonElement e)
-    {
-        switch (e.ValueKind)
-        {
-            case JsonValueKind.Object:
-                var obj = new JSONObject();
-                foreach (var p in e.EnumerateObject()) obj.Set(p.Name, Convert(p.Value));
-                return obj;
-            case JsonValueKind.Array:
-                var arr = new JSONArray();
-                foreach (var item in e.EnumerateArray()) arr.Add(Convert(item));
-                return arr;
-            case JsonValueKind.String:
-                return new JSONString(e.GetString() ?? "");
-            case JsonValueKind.Number:
-                return new JSONNumber(e.GetRawText());
-            case JsonValueKind.True:
-                return JSONBool.True;
-            case JsonValueKind.False:
-                return JSONBool.False;
-            default:
-                return JSONNull.Instance;
-        }
-    }
+    public static JSONNode Parse(string text) => JSONTreeBuilder.Parse(text);
 }

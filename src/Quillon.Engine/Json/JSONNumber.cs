@@ -8,9 +8,15 @@ public sealed class JSONNumber : JSONNode
     readonly double value;
 
     public JSONNumber(string raw)
+        : this(raw, double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0)
+    {
+    }
+
+    /// <summary>A number whose text the caller has already read as <paramref name="value"/>.</summary>
+    internal JSONNumber(string raw, double value)
     {
         this.raw = raw;
-        value = double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0;
+        this.value = value;
     }
 
     public override JSONNodeType Tag => JSONNodeType.Number;

@@ -1,0 +1,129 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Quillon.Engine;
+
+/// <summary>
+/// Builds a node tree straight from the reader's tokens. Save files repeat the same few keys
+/// and small integers thousands of times, so those come from shared strings and nodes.
+/// </summary>
+internal ref struct JSONTreeBuilder
+{
+    /// <summary>Integers from 0 up to here share one node per value: character codes of every
+    /// alphabet the game writes, counters and flags.</summary>
+    const int SharedIntegers = 2048;
+
+    const int MaxCachedKeys = 64;
+    const int MaxCachedKeyLength = 32;
+
+    static readonly JSONNumber?[] sharedNumbers = new JSONNumber?[SharedIntegers];
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly JsonReaderOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 256 };
+
+    Utf8JsonReader reader;
+    readonly List<(byte[] Utf8, string Text)> keys;
+
+    JSONTreeBuilder(ReadOnlySpan<byte> utf8)
+    {
+        reader = new Utf8JsonReader(utf8, Options);
+        keys = new List<(byte[], string)>();
+    }
+
+    /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/> otherwise.</summary>
+    public static JSONNode Parse(string text)
+    {
+        int length;
+        try
+        {
+            length = StrictUtf8.GetByteCount(text);
+        }
+        catch (EncoderFallbackException e)
+        {
+            throw new FormatException($"Not a JSON text: {e.Message}", e);
+        }
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            StrictUtf8.GetBytes(text, buffer);
+            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length));
+            try
+            {
+                if (!builder.reader.Read()) throw new FormatException("Not a JSON text: no value");
+                var root = builder.Value();
+                if (builder.reader.Read()) throw new FormatException("Not a JSON text: more than one value");
+                return root;
+            }
+            catch (JsonException e)
+            {
+                throw new FormatException($"Not a JSON text: {e.Message}", e);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>The value whose first token the reader is on; leaves the reader on its last token.</summary>
+    JSONNode Value()
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                var obj = new JSONObject();
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var key = Key();
+                    reader.Read();
+                    obj.Set(key, Value());
+                }
+                return obj;
+            case JsonTokenType.StartArray:
+                var arr = new JSONArray();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) arr.Add(Value());
+                return arr;
+            case JsonTokenType.String:
+                return new JSONString(reader.GetString() ?? "");
+            case JsonTokenType.Number:
+                return Number(reader.ValueSpan);
+            case JsonTokenType.True:
+                return JSONBool.True;
+            case JsonTokenType.False:
+                return JSONBool.False;
+            default:
+                return JSONNull.Instance;
+        }
+    }
+
+    /// <summary>A property name, from the keys seen before when it is short and unescaped.</summary>
+    string Key()
+    {
+        var span = reader.ValueSpan;
+        if (reader.ValueIsEscaped || span.Length > MaxCachedKeyLength) return reader.GetString()!;
+        foreach (var (utf8, text) in keys)
+            if (span.SequenceEqual(utf8)) return text;
+        var key = reader.GetString()!;
+        if (keys.Count < MaxCachedKeys) keys.Add((span.ToArray(), key));
+        return key;
+    }
+
+    /// <summary>A number token; its text is kept as written, so only plain small integers are shared.</summary>
+    static JSONNumber Number(ReadOnlySpan<byte> raw)
+    {
+        if (raw.Length <= 4 && (raw.Length == 1 || raw[0] != (byte)'0'))
+        {
+            var value = 0;
+            foreach (var b in raw)
+            {
+                if (b < (byte)'0' || b > (byte)'9') { value = -1; break; }
+                value = value * 10 + (b - '0');
+            }
+            if (value >= 0 && value < SharedIntegers)
+                return sharedNumbers[value] ??= new JSONNumber(value.ToString(CultureInfo.InvariantCulture), value);
+        }
+        var d = double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        return new JSONNumber(Encoding.UTF8.GetString(raw), d);
+    }
+}
