@@ -1,15 +1,23 @@
 namespace Quillon.Engine.Tests;
 
 /// <summary>The physical file system with one step that fails the way a crash would: a write
-/// stops half way, a flush or a rename never happens.</summary>
+/// stops half way, a flush or a rename never happens. With an occurrence above 0 the earlier
+/// operations of that step succeed.</summary>
 public sealed class FailingFileSystem : IFileSystem
 {
     public enum Step { Write, Flush, Replace }
 
     readonly Step failAt;
+    int before;
     readonly IFileSystem inner = FileSystem.Physical;
 
-    public FailingFileSystem(Step failAt) { this.failAt = failAt; }
+    public FailingFileSystem(Step failAt, int occurrence = 0)
+    {
+        this.failAt = failAt;
+        before = occurrence;
+    }
+
+    bool Fails(Step step) => step == failAt && before-- == 0;
 
     public bool Exists(string path) => inner.Exists(path);
     public string ReadAllText(string path) => inner.ReadAllText(path);
@@ -19,20 +27,20 @@ public sealed class FailingFileSystem : IFileSystem
 
     public void WriteAllText(string path, string text)
     {
-        if (failAt != Step.Write) { inner.WriteAllText(path, text); return; }
+        if (!Fails(Step.Write)) { inner.WriteAllText(path, text); return; }
         inner.WriteAllText(path, text[..(text.Length / 2)]);
         throw new IOException("disk full");
     }
 
     public void Flush(string path)
     {
-        if (failAt == Step.Flush) throw new IOException("device gone");
+        if (Fails(Step.Flush)) throw new IOException("device gone");
         inner.Flush(path);
     }
 
     public void Replace(string source, string target)
     {
-        if (failAt == Step.Replace) throw new IOException("power cut");
+        if (Fails(Step.Replace)) throw new IOException("power cut");
         inner.Replace(source, target);
     }
 }

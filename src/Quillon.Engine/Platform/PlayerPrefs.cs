@@ -6,21 +6,36 @@ namespace Quillon.Engine;
 
 /// <summary>
 /// The preference store: integers, floats and texts by key, in one file in the persistent data
-/// folder. Every setter writes the whole file atomically, so a value is on disk when the setter
-/// returns. The file is read once, on first use; a damaged file is kept aside and the store
-/// starts empty.
+/// folder. Every setter writes the file atomically, so a value is on disk when the setter
+/// returns. Long texts (the save file's copies) live in files of their own beside it, named by
+/// the main file, so a setter rewrites only the small main file and the one text it changes.
+/// The files are read once, on first use; a damaged file is kept aside and the store starts
+/// empty, a damaged text file loses only its key.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>Texts longer than this go to a file of their own.</summary>
+    internal const int LongText = 1024;
+
+    const string TextFilePrefix = "prefs.";
+    const string TextFileSuffix = ".txt";
+
     enum Kind { Int, Float, String }
 
-    readonly record struct Entry(Kind Kind, int Int, float Float, string String);
+    /// <summary>One value; a long text also names its own file, null until that file is written.</summary>
+    readonly record struct Entry(Kind Kind, int Int, float Float, string String, string? TextFile = null);
 
     static Dictionary<string, Entry>? entries;
 
-    static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    /// <summary>The text files the main file on disk refers to: they are neither reused nor
+    /// deleted until a new main file no longer names them.</summary>
+    static readonly HashSet<string> textFilesOnDisk = new(StringComparer.Ordinal);
+
+    static string Folder => Application.persistentDataPath;
+
+    static string FilePath => Path.Combine(Folder, FileName);
 
     static Dictionary<string, Entry> Entries => entries ??= Load();
 
@@ -52,21 +67,41 @@ public static class PlayerPrefs
         Save();
     }
 
-    /// <summary>Writes the store. Setters already do; kept for code that asks explicitly.</summary>
+    /// <summary>
+    /// Writes the store: first every long text not yet in a file of its own, then the main file
+    /// naming them, then the text files it no longer names are removed. A crash at any step
+    /// leaves the old main file with the old text files, or the new one with the new.
+    /// </summary>
     public static void Save()
     {
-        var text = Serialize(Entries);
+        var all = Entries;
+        var path = FilePath;
         try
         {
-            FileSystem.WriteAtomic(FilePath, text);
+            foreach (var key in all.Keys.ToList())
+            {
+                var e = all[key];
+                if (e.Kind != Kind.String || e.String.Length <= LongText || e.TextFile != null) continue;
+                var name = FreeTextFile(all);
+                path = Path.Combine(Folder, name);
+                FileSystem.WriteAtomic(path, e.String);
+                all[key] = e with { TextFile = name };
+            }
+            path = FilePath;
+            FileSystem.WriteAtomic(path, Serialize(all));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[PlayerPrefs] Cannot write {FilePath}: {e.Message}");
+            Log.Error($"[PlayerPrefs] Cannot write {path}: {e.Message}");
+            return;
         }
+        var named = new HashSet<string>(all.Values.Where(e => e.TextFile != null).Select(e => e.TextFile!), StringComparer.Ordinal);
+        foreach (var stale in textFilesOnDisk.Where(n => !named.Contains(n)).ToList()) DeleteTextFile(stale);
+        textFilesOnDisk.Clear();
+        textFilesOnDisk.UnionWith(named);
     }
 
-    /// <summary>Forgets what is in memory; the next use reads the file again.</summary>
+    /// <summary>Forgets what is in memory; the next use reads the files again.</summary>
     internal static void Reload() => entries = null;
 
     static void Set(string key, Entry entry)
@@ -76,8 +111,33 @@ public static class PlayerPrefs
         Save();
     }
 
+    /// <summary>The first text file name that neither a value nor the main file on disk uses.</summary>
+    static string FreeTextFile(Dictionary<string, Entry> all)
+    {
+        for (var n = 1; ; n++)
+        {
+            var name = $"{TextFilePrefix}{n}{TextFileSuffix}";
+            if (textFilesOnDisk.Contains(name) || all.Values.Any(e => e.TextFile == name)) continue;
+            return name;
+        }
+    }
+
+    static void DeleteTextFile(string name)
+    {
+        try
+        {
+            FileSystem.Current.Delete(Path.Combine(Folder, name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing names it any more; a later long text reuses the name.
+            Log.Warning($"[PlayerPrefs] Cannot remove the old {name}: {e.Message}");
+        }
+    }
+
     static Dictionary<string, Entry> Load()
     {
+        textFilesOnDisk.Clear();
         var path = FilePath;
         var fs = FileSystem.Current;
         string text;
@@ -92,9 +152,10 @@ public static class PlayerPrefs
             KeepAside(path);
             return new Dictionary<string, Entry>();
         }
+        Dictionary<string, Entry> result;
         try
         {
-            return Parse(text);
+            result = Parse(text);
         }
         catch (FormatException e)
         {
@@ -102,6 +163,40 @@ public static class PlayerPrefs
             KeepAside(path);
             return new Dictionary<string, Entry>();
         }
+        foreach (var (key, e) in result.ToList())
+        {
+            if (e.TextFile == null) continue;
+            textFilesOnDisk.Add(e.TextFile);
+            var value = ReadTextFile(key, e.TextFile, e.Int);
+            if (value == null) result.Remove(key);
+            else result[key] = e with { String = value, Int = 0 };
+        }
+        return result;
+    }
+
+    /// <summary>A long text from its own file; null (logged, the file kept aside) when it is
+    /// missing, unreadable or not of the length the main file gives.</summary>
+    static string? ReadTextFile(string key, string name, int length)
+    {
+        var path = Path.Combine(Folder, name);
+        var fs = FileSystem.Current;
+        try
+        {
+            if (!fs.Exists(path))
+            {
+                Log.Error($"[PlayerPrefs] {name} with the text of \"{key}\" is missing; the key is dropped");
+                return null;
+            }
+            var text = fs.ReadAllText(path);
+            if (text.Length == length) return text;
+            Log.Error($"[PlayerPrefs] {name} with the text of \"{key}\" is damaged ({text.Length} characters, not {length}); the key is dropped");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[PlayerPrefs] Cannot read {name} with the text of \"{key}\": {e.Message}; the key is dropped");
+        }
+        KeepAside(path);
+        return null;
     }
 
     /// <summary>Moves a bad file out of the way under a name of its own, so nothing is lost.</summary>
@@ -122,6 +217,8 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>The main file; a long text's entry holds its file name, and its length in the
+    /// integer until the text is read.</summary>
     static Dictionary<string, Entry> Parse(string text)
     {
         var root = JSONNode.Parse(text);
@@ -143,7 +240,22 @@ public static class PlayerPrefs
             if (!node.IsString) throw new FormatException($"text \"{key}\" is not a string");
             result[key] = new Entry(Kind.String, 0, 0, node.Value);
         }
+        foreach (var (key, node) in root["file"].Entries)
+        {
+            var name = node["name"].Value;
+            if (!IsTextFileName(name) || !node["length"].IsNumber)
+                throw new FormatException($"the file of text \"{key}\" is not named right");
+            result[key] = new Entry(Kind.String, node["length"].AsInt, 0, "", name);
+        }
         return result;
+    }
+
+    /// <summary>Only names this store makes, so a damaged main file cannot point elsewhere.</summary>
+    static bool IsTextFileName(string name)
+    {
+        if (!name.StartsWith(TextFilePrefix, StringComparison.Ordinal) || !name.EndsWith(TextFileSuffix, StringComparison.Ordinal)) return false;
+        var number = name.AsSpan(TextFilePrefix.Length, name.Length - TextFilePrefix.Length - TextFileSuffix.Length);
+        return number.Length is > 0 and < 10 && !number.ContainsAnyExceptInRange('0', '9');
     }
 
     static string Serialize(Dictionary<string, Entry> all)
@@ -164,7 +276,17 @@ public static class PlayerPrefs
             }
             w.WriteEndObject();
             w.WriteStartObject("string");
-            foreach (var (k, e) in all) if (e.Kind == Kind.String) w.WriteString(k, e.String);
+            foreach (var (k, e) in all) if (e.Kind == Kind.String && e.TextFile == null) w.WriteString(k, e.String);
+            w.WriteEndObject();
+            w.WriteStartObject("file");
+            foreach (var (k, e) in all)
+            {
+                if (e.TextFile == null) continue;
+                w.WriteStartObject(k);
+                w.WriteString("name", e.TextFile);
+                w.WriteNumber("length", e.String.Length);
+                w.WriteEndObject();
+            }
             w.WriteEndObject();
             w.WriteEndObject();
         }

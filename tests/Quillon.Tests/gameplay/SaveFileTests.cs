@@ -6,7 +6,11 @@ namespace Quillon.Tests.gameplay;
 
 public class SaveFileTests(ITestOutputHelper output)
 {
-    static List<PackInfo> Packs() => new() { Pack(Category(0, Cross(JsonId), List("list", "AB", "AB", "BA"))) };
+    static List<PackInfo> Packs(int extraLevels = 0) => new()
+    {
+        Pack(Category(0, new[] { Cross(JsonId), List("list", "AB", "AB", "BA") }
+            .Concat(Enumerable.Range(0, extraLevels).Select(i => List($"extra{i}", "ABCDE", "ABCDE", "BCDEA", "CDEAB", "DEABC"))).ToArray())),
+    };
 
     /// <summary>The level id lvl"1\ as written inside the level file.</summary>
     const string JsonId = "lvl\\\"1\\\\";
@@ -120,14 +124,20 @@ public class SaveFileTests(ITestOutputHelper output)
     /// Saves once, changes the progress, then lets the second save die at each file operation in
     /// turn and starts the game again: it must come up with the first save or the second, never less.
     /// </summary>
-    [Fact]
-    public void A_save_interrupted_at_any_step_leaves_the_last_complete_save_or_the_new_one()
+    /// <remarks>With the extra levels the save text is long enough for the preference store to
+    /// keep its copy in a file of its own, which adds steps of its own.</remarks>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void A_save_interrupted_at_any_step_leaves_the_last_complete_save_or_the_new_one(int extraLevels)
     {
         int runs = 0, old = 0, fresh = 0;
+        var dir = "";
         for (var crashAt = 0; ; crashAt++)
         {
-            var dir = NewDataDir();
-            var c = Start(Packs(), dir);
+            dir = NewDataDir();
+            var c = Start(Packs(extraLevels), dir);
+            for (var k = extraLevels + 1; k > 0; k--) c.StartLevel(0, 0, k);
             c.StartLevel(0, 0, 0);
             c.letterWheel.SelectWord("CAR");
             World.Current.SetFocus(false);
@@ -138,13 +148,14 @@ public class SaveFileTests(ITestOutputHelper output)
             World.Current.SetFocus(false);
             FileSystem.Current = FileSystem.Physical;
 
-            var found = Start(Packs(), dir).GetLevelSaveData("lvl\"1\\")!.foundWords;
+            var found = Start(Packs(extraLevels), dir).GetLevelSaveData("lvl\"1\\")!.foundWords;
             runs++;
             if (found.SequenceEqual(new[] { "CAR" })) old++;
             else if (found.SequenceEqual(new[] { "CAR", "TO" })) fresh++;
             else Assert.Fail($"Interrupted at operation {crashAt}: the game started with {string.Join(",", found)}");
             if (crashing.Operations <= crashAt) break; // the save ran to its end without reaching the crash
         }
+        if (extraLevels > 0) Assert.NotEmpty(Directory.GetFiles(dir, "prefs.*.txt"));
         output.WriteLine($"{runs} runs: {old} with the old save, {fresh} with the new one");
         Assert.True(old > 0 && fresh > 0, $"{runs} runs: {old} with the old save, {fresh} with the new one");
     }

@@ -1,0 +1,148 @@
+namespace Quillon.Engine.Tests;
+
+/// <summary>Long texts of the preference store, which live in files of their own beside the main file.</summary>
+public sealed class PrefsTextFileTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("prefs-text-").FullName;
+    readonly List<(LogLevel level, string text)> logged = new();
+    readonly Action<LogLevel, string> sink;
+
+    public PrefsTextFileTests()
+    {
+        sink = (l, t) => logged.Add((l, t));
+        Log.AddSink(sink);
+        FileSystem.Current = null!;
+        Application.persistentDataPath = folder;
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(sink);
+        FileSystem.Current = null!;
+        PlayerPrefs.Reload();
+        Directory.Delete(folder, true);
+    }
+
+    static string Long(char c) => "{\"levels\":[" + new string(c, PlayerPrefs.LongText) + "]}";
+
+    string MainFile => Path.Combine(folder, PlayerPrefs.FileName);
+
+    string[] TextFiles() => Directory.GetFiles(folder, "prefs.*.txt").Select(Path.GetFileName).Order().ToArray()!;
+
+    [Fact]
+    public void Long_texts_get_files_of_their_own_which_go_when_no_value_needs_them()
+    {
+        // A store written before long texts had files of their own keeps them inline.
+        var inline = new string('a', 2 * PlayerPrefs.LongText);
+        File.WriteAllText(MainFile, $"{{\"int\":{{\"coins\":5}},\"float\":{{}},\"string\":{{\"alldata\":\"{inline}\"}}}}");
+        PlayerPrefs.Reload();
+        Assert.Equal(inline, PlayerPrefs.GetString("alldata"));
+
+        PlayerPrefs.SetString("lastsuccessfulldata", Long('b'));
+        PlayerPrefs.SetString("lastsuccessfullwriting", "0");
+        Assert.Equal(new[] { "prefs.1.txt", "prefs.2.txt" }, TextFiles());
+        Assert.True(new FileInfo(MainFile).Length < 1000);
+
+        PlayerPrefs.SetString("lastsuccessfulldata", Long('c'));
+        Assert.Equal(2, TextFiles().Length);
+        PlayerPrefs.Reload();
+        Assert.Equal(inline, PlayerPrefs.GetString("alldata"));
+        Assert.Equal(Long('c'), PlayerPrefs.GetString("lastsuccessfulldata"));
+        Assert.Equal("0", PlayerPrefs.GetString("lastsuccessfullwriting"));
+        Assert.Equal(5, PlayerPrefs.GetInt("coins"));
+
+        PlayerPrefs.SetString("alldata", "short again");
+        Assert.Single(TextFiles());
+        PlayerPrefs.DeleteKey("lastsuccessfulldata");
+        Assert.Empty(TextFiles());
+        PlayerPrefs.SetString("alldata", Long('d'));
+        PlayerPrefs.DeleteAll();
+        Assert.Empty(TextFiles());
+        PlayerPrefs.Reload();
+        Assert.False(PlayerPrefs.HasKey("alldata"));
+        Assert.DoesNotContain(logged, l => l.level != LogLevel.Info);
+    }
+
+    /// <summary>Occurrence 0 stops the text's own file, 1 the main file after it.</summary>
+    [Theory]
+    [InlineData(FailingFileSystem.Step.Write, 0)]
+    [InlineData(FailingFileSystem.Step.Flush, 0)]
+    [InlineData(FailingFileSystem.Step.Replace, 0)]
+    [InlineData(FailingFileSystem.Step.Write, 1)]
+    [InlineData(FailingFileSystem.Step.Flush, 1)]
+    [InlineData(FailingFileSystem.Step.Replace, 1)]
+    public void A_long_text_interrupted_at_any_step_leaves_the_old_one_and_the_next_write_cleans_up(FailingFileSystem.Step step, int occurrence)
+    {
+        PlayerPrefs.SetString("alldata", Long('a'));
+        PlayerPrefs.SetString("lastsuccessfulldata", Long('o'));
+        FileSystem.Current = new FailingFileSystem(step, occurrence);
+
+        PlayerPrefs.SetString("lastsuccessfulldata", Long('n'));
+
+        Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.StartsWith("[PlayerPrefs] Cannot write"));
+        FileSystem.Current = null!;
+        PlayerPrefs.Reload();
+        Assert.Equal(Long('o'), PlayerPrefs.GetString("lastsuccessfulldata"));
+        Assert.Equal(Long('a'), PlayerPrefs.GetString("alldata"));
+
+        PlayerPrefs.SetString("lastsuccessfulldata", Long('m'));
+        PlayerPrefs.Reload();
+        Assert.Equal(Long('m'), PlayerPrefs.GetString("lastsuccessfulldata"));
+        Assert.Equal(2, TextFiles().Length);
+        Assert.DoesNotContain(logged, l => l.text.Contains("damaged") || l.text.Contains("dropped"));
+    }
+
+    [Fact]
+    public void A_value_whose_write_failed_is_written_by_the_next_setter()
+    {
+        FileSystem.Current = new FailingFileSystem(FailingFileSystem.Step.Replace);
+        PlayerPrefs.SetString("alldata", Long('x'));
+        FileSystem.Current = null!;
+        Assert.Equal(Long('x'), PlayerPrefs.GetString("alldata"));
+
+        PlayerPrefs.SetInt("coins", 3);
+        PlayerPrefs.Reload();
+        Assert.Equal(Long('x'), PlayerPrefs.GetString("alldata"));
+        Assert.Equal(3, PlayerPrefs.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("cut")]
+    public void A_damaged_text_file_loses_only_its_key_and_is_kept_aside(string damage)
+    {
+        PlayerPrefs.SetString("alldata", Long('a'));
+        PlayerPrefs.SetString("lastsuccessfulldata", Long('b'));
+        PlayerPrefs.SetInt("coins", 42);
+        var file = Path.Combine(folder, "prefs.1.txt");
+        if (damage == "missing") File.Delete(file);
+        else File.WriteAllText(file, Long('a')[..100]);
+
+        PlayerPrefs.Reload();
+
+        Assert.False(PlayerPrefs.HasKey("alldata"));
+        Assert.Equal(Long('b'), PlayerPrefs.GetString("lastsuccessfulldata"));
+        Assert.Equal(42, PlayerPrefs.GetInt("coins"));
+        Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.Contains("prefs.1.txt") && l.text.Contains("dropped"));
+        var aside = Directory.GetFiles(folder, "prefs.1.txt.damaged-*");
+        Assert.Equal(damage == "cut" ? 1 : 0, aside.Length);
+
+        PlayerPrefs.SetString("alldata", Long('c'));
+        PlayerPrefs.Reload();
+        Assert.Equal(Long('c'), PlayerPrefs.GetString("alldata"));
+        Assert.Equal(2, TextFiles().Length);
+    }
+
+    [Theory]
+    [InlineData("{\"file\":{\"alldata\":{\"name\":\"../save.json\",\"length\":3}}}")]
+    [InlineData("{\"file\":{\"alldata\":{\"name\":\"prefs.1.txt\"}}}")]
+    [InlineData("{\"file\":{\"alldata\":\"prefs.1.txt\"}}")]
+    public void A_main_file_naming_a_text_file_wrongly_is_damaged(string text)
+    {
+        File.WriteAllText(MainFile, text);
+        PlayerPrefs.Reload();
+        Assert.False(PlayerPrefs.HasKey("alldata"));
+        Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.Contains("damaged"));
+        Assert.Single(Directory.GetFiles(folder, PlayerPrefs.FileName + ".damaged-*"));
+    }
+}
