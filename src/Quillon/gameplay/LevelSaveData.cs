@@ -85,14 +85,23 @@ public class LevelSaveData
     {
         hintIndicesUsed.Clear();
         foreach (var entry in array.Children)
-            hintIndicesUsed.Add(entry["key"].Value, entry["value"].Children.Select(v => v.AsBool).ToList());
+        {
+            var values = entry["value"];
+            var flags = new List<bool>(values.Count);
+            for (var i = 0; i < values.Count; i++) flags.Add(values[i].AsBool);
+            hintIndicesUsed.Add(entry["key"].Value, flags);
+        }
     }
 
     public void LoadSavedCharacterGrid(JSONNode array)
     {
         characterGrid.Clear();
         foreach (var row in array.Children)
-            characterGrid.Add(row.Children.Select(v => (char)v.AsInt).ToList());
+        {
+            var cells = new List<char>(row.Count);
+            for (var i = 0; i < row.Count; i++) cells.Add((char)row[i].AsInt);
+            characterGrid.Add(cells);
+        }
     }
 
     /// <summary>The object the save file's writer turns into this level's entry.</summary>
@@ -113,5 +122,15 @@ public class LevelSaveData
         return list;
     }
 
-    public List<List<int>> SaveCharacterGrid() => characterGrid.Select(row => row.Select(c => (int)c).ToList()).ToList();
+    public List<List<int>> SaveCharacterGrid()
+    {
+        var rows = new List<List<int>>(characterGrid.Count);
+        foreach (var row in characterGrid)
+        {
+            var codes = new List<int>(row.Count);
+            foreach (var c in row) codes.Add(c);
+            rows.Add(codes);
+        }
+        return rows;
+    }
 }

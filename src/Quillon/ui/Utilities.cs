@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -28,9 +29,16 @@ public static class Utilities
         return sb.ToString();
     }
 
+    /// <summary>Characters a text cannot hold as they are inside a JSON string.</summary>
+    static readonly SearchValues<char> Escaped = SearchValues.Create(
+        "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f" +
+        "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
+
     static void Write(StringBuilder sb, object data, bool addQuoteEscapes)
     {
         ArgumentNullException.ThrowIfNull(data);
+        // The save file is mostly lists of flags and character codes: those and the game's own
+        // maps are written without boxing each element.
         switch (data)
         {
             case string s:
@@ -41,6 +49,22 @@ public static class Utilities
                 break;
             case bool b:
                 sb.Append(b ? "true" : "false");
+                break;
+            case int i:
+                WriteInt(sb, i);
+                break;
+            case Dictionary<string, object> map:
+                sb.Append('{');
+                var firstEntry = true;
+                foreach (var (key, value) in map)
+                {
+                    if (!firstEntry) sb.Append(',');
+                    firstEntry = false;
+                    WriteString(sb, key, addQuoteEscapes);
+                    sb.Append(':');
+                    Write(sb, value, addQuoteEscapes);
+                }
+                sb.Append('}');
                 break;
             case IDictionary dict:
                 sb.Append('{');
@@ -56,6 +80,33 @@ public static class Utilities
                     Write(sb, entry.Value!, addQuoteEscapes);
                 }
                 sb.Append('}');
+                break;
+            case List<bool> flags:
+                sb.Append('[');
+                for (var k = 0; k < flags.Count; k++)
+                {
+                    if (k > 0) sb.Append(',');
+                    sb.Append(flags[k] ? "true" : "false");
+                }
+                sb.Append(']');
+                break;
+            case List<int> ints:
+                sb.Append('[');
+                for (var k = 0; k < ints.Count; k++)
+                {
+                    if (k > 0) sb.Append(',');
+                    WriteInt(sb, ints[k]);
+                }
+                sb.Append(']');
+                break;
+            case List<string> texts:
+                sb.Append('[');
+                for (var k = 0; k < texts.Count; k++)
+                {
+                    if (k > 0) sb.Append(',');
+                    WriteString(sb, texts[k] ?? throw new ArgumentNullException(nameof(data)), addQuoteEscapes);
+                }
+                sb.Append(']');
                 break;
             case IEnumerable list:
                 sb.Append('[');
@@ -75,6 +126,13 @@ public static class Utilities
         }
     }
 
+    static void WriteInt(StringBuilder sb, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+        sb.Append(digits[..written]);
+    }
+
     static void WriteString(StringBuilder sb, string text, bool addQuoteEscapes)
     {
         // In the quote-escape mode each character the plain text would hold is escaped once
@@ -82,8 +140,11 @@ public static class Utilities
         string quote = addQuoteEscapes ? "\\\"" : "\"";
         string backslash = addQuoteEscapes ? "\\\\" : "\\";
         sb.Append(quote);
-        foreach (char c in text)
+        var rest = text.AsSpan();
+        for (var at = rest.IndexOfAny(Escaped); at >= 0; at = rest.IndexOfAny(Escaped))
         {
+            sb.Append(rest[..at]);
+            var c = rest[at];
             switch (c)
             {
                 case '"': sb.Append(backslash).Append(quote); break;
@@ -93,12 +154,11 @@ public static class Utilities
                 case '\t': sb.Append(backslash).Append('t'); break;
                 case '\b': sb.Append(backslash).Append('b'); break;
                 case '\f': sb.Append(backslash).Append('f'); break;
-                default:
-                    if (c < ' ') sb.Append(backslash).Append("u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else sb.Append(c);
-                    break;
+                default: sb.Append(backslash).Append('u').Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
             }
+            rest = rest[(at + 1)..];
         }
+        sb.Append(rest);
         sb.Append(quote);
     }
 
