@@ -25,10 +25,17 @@ internal ref struct JSONTreeBuilder
     Utf8JsonReader reader;
     readonly List<(byte[] Utf8, string Text)> keys;
 
+    /// <summary>The items and entries of the arrays and objects being read, so each gets an
+    /// array of its exact size once its end is reached.</summary>
+    readonly List<JSONNode> items;
+    readonly List<KeyValuePair<string, JSONNode>> entries;
+
     JSONTreeBuilder(ReadOnlySpan<byte> utf8)
     {
         reader = new Utf8JsonReader(utf8, Options);
         keys = new List<(byte[], string)>();
+        items = new List<JSONNode>();
+        entries = new List<KeyValuePair<string, JSONNode>>();
     }
 
     /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/> otherwise.</summary>
@@ -72,18 +79,24 @@ internal ref struct JSONTreeBuilder
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                var obj = new JSONObject();
+                var firstEntry = entries.Count;
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var key = Key();
                     reader.Read();
-                    obj.Set(key, Value());
+                    entries.Add(new(key, Value()));
                 }
-                return obj;
+                var objectEntries = new KeyValuePair<string, JSONNode>[entries.Count - firstEntry];
+                entries.CopyTo(firstEntry, objectEntries, 0, objectEntries.Length);
+                entries.RemoveRange(firstEntry, objectEntries.Length);
+                return JSONObject.Of(objectEntries);
             case JsonTokenType.StartArray:
-                var arr = new JSONArray();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) arr.Add(Value());
-                return arr;
+                var firstItem = items.Count;
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) items.Add(Value());
+                var arrayItems = items.Count == firstItem ? Array.Empty<JSONNode>() : new JSONNode[items.Count - firstItem];
+                items.CopyTo(firstItem, arrayItems, 0, arrayItems.Length);
+                items.RemoveRange(firstItem, arrayItems.Length);
+                return new JSONArray(arrayItems);
             case JsonTokenType.String:
                 return new JSONString(reader.GetString() ?? "");
             case JsonTokenType.Number:
