@@ -106,6 +106,27 @@ public sealed class PrefsTextFileTests : IDisposable
         Assert.Equal(3, PlayerPrefs.GetInt("coins"));
     }
 
+    [Fact]
+    public void Setting_the_value_a_key_holds_writes_nothing_unless_a_write_has_failed()
+    {
+        PlayerPrefs.SetString("alldata", Long('a'));
+        PlayerPrefs.SetInt("coins", 1);
+        PlayerPrefs.SetFloat("volume", float.NaN);
+        FileSystem.Current = new FailingFileSystem(FailingFileSystem.Step.Write);
+
+        PlayerPrefs.SetString("alldata", Long('a'));
+        PlayerPrefs.SetInt("coins", 1);
+        PlayerPrefs.SetFloat("volume", float.NaN);
+        Assert.DoesNotContain(logged, l => l.level == LogLevel.Error);
+
+        PlayerPrefs.SetFloat("volume", -0f);
+        Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.StartsWith("[PlayerPrefs] Cannot write"));
+        FileSystem.Current = null!;
+        PlayerPrefs.SetFloat("volume", -0f);
+        PlayerPrefs.Reload();
+        Assert.True(float.IsNegative(PlayerPrefs.GetFloat("volume", 1f)));
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("cut")]

@@ -29,6 +29,9 @@ public static class PlayerPrefs
 
     static Dictionary<string, Entry>? entries;
 
+    /// <summary>A write failed, so what is in memory may not be on disk.</summary>
+    static bool unsaved;
+
     /// <summary>The text files the main file on disk refers to: they are neither reused nor
     /// deleted until a new main file no longer names them.</summary>
     static readonly HashSet<string> textFilesOnDisk = new(StringComparer.Ordinal);
@@ -93,8 +96,10 @@ public static class PlayerPrefs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[PlayerPrefs] Cannot write {path}: {e.Message}");
+            unsaved = true;
             return;
         }
+        unsaved = false;
         var named = new HashSet<string>(all.Values.Where(e => e.TextFile != null).Select(e => e.TextFile!), StringComparer.Ordinal);
         foreach (var stale in textFilesOnDisk.Where(n => !named.Contains(n)).ToList()) DeleteTextFile(stale);
         textFilesOnDisk.Clear();
@@ -107,6 +112,11 @@ public static class PlayerPrefs
     static void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // A value the file already holds needs no write: the save file's copy is set to the
+        // same text at every load that follows no save.
+        if (!unsaved && Entries.TryGetValue(key, out var old) && old.Kind == entry.Kind && old.Int == entry.Int
+            && BitConverter.SingleToInt32Bits(old.Float) == BitConverter.SingleToInt32Bits(entry.Float)
+            && string.Equals(old.String, entry.String, StringComparison.Ordinal)) return;
         Entries[key] = entry;
         Save();
     }
@@ -138,6 +148,7 @@ public static class PlayerPrefs
     static Dictionary<string, Entry> Load()
     {
         textFilesOnDisk.Clear();
+        unsaved = false;
         var path = FilePath;
         var fs = FileSystem.Current;
         string text;
