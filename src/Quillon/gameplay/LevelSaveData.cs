@@ -84,6 +84,7 @@ public class LevelSaveData
     public void LoadSavedHintIndices(JSONNode array)
     {
         hintIndicesUsed.Clear();
+        hintIndicesUsed.EnsureCapacity(array.Count);
         foreach (var entry in array.Children)
         {
             var values = entry["value"];
@@ -96,6 +97,7 @@ public class LevelSaveData
     public void LoadSavedCharacterGrid(JSONNode array)
     {
         characterGrid.Clear();
+        characterGrid.EnsureCapacity(array.Count);
         foreach (var row in array.Children)
         {
             var cells = new List<char>(row.Count);

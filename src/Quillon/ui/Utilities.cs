@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Quillon.Engine;
 
 namespace Quillon;
@@ -24,9 +23,65 @@ public static class Utilities
     /// </summary>
     public static string ConvertToJsonString(object data, bool addQuoteEscapes)
     {
-        var sb = new StringBuilder();
-        Write(sb, data, addQuoteEscapes);
-        return sb.ToString();
+        var sb = new JsonText();
+        try
+        {
+            Write(sb, data, addQuoteEscapes);
+            return sb.ToString();
+        }
+        finally
+        {
+            sb.Release();
+        }
+    }
+
+    /// <summary>The text being written, in one pooled buffer: a save file is a megabyte of
+    /// short pieces, which a string builder's chunks make slower to gather.</summary>
+    sealed class JsonText
+    {
+        char[] buffer = ArrayPool<char>.Shared.Rent(4096);
+        int length;
+
+        public JsonText Append(char c)
+        {
+            if (length == buffer.Length) Grow(1);
+            buffer[length++] = c;
+            return this;
+        }
+
+        public JsonText Append(string? text) => Append(text.AsSpan());
+
+        public JsonText Append(ReadOnlySpan<char> text)
+        {
+            if (buffer.Length - length < text.Length) Grow(text.Length);
+            text.CopyTo(buffer.AsSpan(length));
+            length += text.Length;
+            return this;
+        }
+
+        public void AppendInt(int value)
+        {
+            if (buffer.Length - length < 11) Grow(11);
+            value.TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
+            length += written;
+        }
+
+        void Grow(int needed)
+        {
+            var bigger = ArrayPool<char>.Shared.Rent(Math.Max(buffer.Length * 2, length + needed));
+            buffer.AsSpan(0, length).CopyTo(bigger);
+            ArrayPool<char>.Shared.Return(buffer);
+            buffer = bigger;
+        }
+
+        public override string ToString() => new(buffer, 0, length);
+
+        public void Release()
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+            buffer = Array.Empty<char>();
+            length = 0;
+        }
     }
 
     /// <summary>Characters a text cannot hold as they are inside a JSON string.</summary>
@@ -34,7 +89,7 @@ public static class Utilities
         "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f" +
         "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
 
-    static void Write(StringBuilder sb, object data, bool addQuoteEscapes)
+    static void Write(JsonText sb, object data, bool addQuoteEscapes)
     {
         ArgumentNullException.ThrowIfNull(data);
         // The save file is mostly lists of flags and character codes: those and the game's own
@@ -51,7 +106,7 @@ public static class Utilities
                 sb.Append(b ? "true" : "false");
                 break;
             case int i:
-                WriteInt(sb, i);
+                sb.AppendInt(i);
                 break;
             case Dictionary<string, object> map:
                 sb.Append('{');
@@ -95,7 +150,7 @@ public static class Utilities
                 for (var k = 0; k < ints.Count; k++)
                 {
                     if (k > 0) sb.Append(',');
-                    WriteInt(sb, ints[k]);
+                    sb.AppendInt(ints[k]);
                 }
                 sb.Append(']');
                 break;
@@ -126,14 +181,7 @@ public static class Utilities
         }
     }
 
-    static void WriteInt(StringBuilder sb, int value)
-    {
-        Span<char> digits = stackalloc char[11];
-        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
-        sb.Append(digits[..written]);
-    }
-
-    static void WriteString(StringBuilder sb, string text, bool addQuoteEscapes)
+    static void WriteString(JsonText sb, string text, bool addQuoteEscapes)
     {
         // In the quote-escape mode each character the plain text would hold is escaped once
         // more: a quote becomes \" and a backslash \\, so \" inside a text becomes \\\".
