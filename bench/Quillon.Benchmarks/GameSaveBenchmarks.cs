@@ -8,13 +8,22 @@ namespace Quillon.Benchmarks;
 /// <summary>
 /// Writing and reading the save file of a player who has completed 2,000 levels: the whole
 /// English catalogue, and copies of its first levels under new ids to make up the number.
+/// Every measured save and load does all its writes: the preference store skips a key set to
+/// the text it already holds, so a benchmark repeating one unchanged save or load would time
+/// a single real write followed by skipped ones (as these figures did until the store learnt
+/// to skip, when they measured about 3.3 ms less for each).
 /// </summary>
 [MemoryDiagnoser]
 public class GameSaveBenchmarks
 {
     public const int CompletedLevels = 2000;
 
+    /// <summary>The two save files the load benchmark takes turns on, which differ in one counter.</summary>
+    const string SaveA = "save", SaveB = "save-b";
+
     string dataDir = "";
+    GameController controller = null!;
+    LevelSaveData progress = null!;
     Action save = () => { };
     Func<bool> loadSave = () => false;
 
@@ -22,21 +31,38 @@ public class GameSaveBenchmarks
     public void Setup()
     {
         dataDir = NewDataDir();
-        var controller = StartGame("ENG", dataDir);
+        controller = StartGame("ENG", dataDir);
         CompleteLevels(controller, CompletedLevels);
+        progress = controller.levelSaveDatas.Values.First();
         save = Private<Action>(controller, "Save");
         loadSave = Private<Func<bool>>(controller, "LoadSave");
+        controller.saveFileName = SaveB;
+        save();
+        progress.extraWords++;
+        controller.saveFileName = SaveA;
         save();
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(dataDir, true);
 
+    /// <summary>A save after progress: one more extra word, so the text differs from the last
+    /// save's and both its copy in the store and the file are written.</summary>
     [Benchmark]
-    public void Save() => save();
+    public void Save()
+    {
+        progress.extraWords++;
+        save();
+    }
 
+    /// <summary>A load of a file other than the one loaded last, so the store's copy of the last
+    /// good load is rewritten as after every save; the two files take turns.</summary>
     [Benchmark]
-    public bool LoadSave() => loadSave();
+    public bool LoadSave()
+    {
+        controller.saveFileName = controller.saveFileName == SaveA ? SaveB : SaveA;
+        return loadSave();
+    }
 
     /// <summary>A fresh world with the game scene of <paramref name="language"/> on the packaged
     /// catalogue, keeping its preferences and save file in <paramref name="dir"/>.</summary>
