@@ -39,7 +39,7 @@ public partial class GameController
     {
         var levels = new List<object>(levelSaveDatas.Count);
         foreach (var (id, data) in levelSaveDatas)
-            levels.Add(new Dictionary<string, object> { ["id"] = id, ["data"] = data.Save() });
+            levels.Add(new Dictionary<string, object> { ["id"] = id, ["data"] = data });
         var root = new Dictionary<string, object>
         {
             ["levels"] = levels,

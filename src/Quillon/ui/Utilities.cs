@@ -16,7 +16,8 @@ public static class Utilities
     public static double SystemTimeInMilliseconds => (DateTime.UtcNow - Epoch).TotalMilliseconds;
 
     /// <summary>
-    /// Writes dictionaries with string keys, lists, strings, booleans and numbers as JSON text
+    /// Writes dictionaries with string keys, lists, strings, booleans, numbers and levels' save
+    /// data (in the shape of <see cref="LevelSaveData.Save"/>) as JSON text
     /// with no whitespace. With <paramref name="addQuoteEscapes"/> the whole text comes out
     /// escaped one more level, ready to sit inside a JSON string: every quote is written as
     /// backslash-quote and every backslash of an escape inside a text is doubled.
@@ -62,8 +63,23 @@ public static class Utilities
         public void AppendInt(int value)
         {
             if (buffer.Length - length < 11) Grow(11);
+            // Character codes and counters are mostly below 1,000: their digits are written here.
+            if ((uint)value < 1000)
+            {
+                if (value >= 100) buffer[length++] = (char)('0' + value / 100);
+                if (value >= 10) buffer[length++] = (char)('0' + value / 10 % 10);
+                buffer[length++] = (char)('0' + value % 10);
+                return;
+            }
             value.TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
             length += written;
+        }
+
+        public void AppendBool(bool value)
+        {
+            if (buffer.Length - length < 5) Grow(5);
+            (value ? "true" : "false").CopyTo(buffer.AsSpan(length));
+            length += value ? 4 : 5;
         }
 
         void Grow(int needed)
@@ -103,7 +119,7 @@ public static class Utilities
                 WriteString(sb, c.ToString(), addQuoteEscapes);
                 break;
             case bool b:
-                sb.Append(b ? "true" : "false");
+                sb.AppendBool(b);
                 break;
             case int i:
                 sb.AppendInt(i);
@@ -137,13 +153,7 @@ public static class Utilities
                 sb.Append('}');
                 break;
             case List<bool> flags:
-                sb.Append('[');
-                for (var k = 0; k < flags.Count; k++)
-                {
-                    if (k > 0) sb.Append(',');
-                    sb.Append(flags[k] ? "true" : "false");
-                }
-                sb.Append(']');
+                WriteFlags(sb, flags);
                 break;
             case List<int> ints:
                 sb.Append('[');
@@ -163,6 +173,9 @@ public static class Utilities
                 }
                 sb.Append(']');
                 break;
+            case LevelSaveData level:
+                WriteLevel(sb, level, addQuoteEscapes);
+                break;
             case IEnumerable list:
                 sb.Append('[');
                 bool firstItem = true;
@@ -179,6 +192,75 @@ public static class Utilities
                 sb.Append(Convert.ToString(data, CultureInfo.InvariantCulture));
                 break;
         }
+    }
+
+    static void WriteFlags(JsonText sb, List<bool> flags)
+    {
+        sb.Append('[');
+        for (var k = 0; k < flags.Count; k++)
+        {
+            if (k > 0) sb.Append(',');
+            sb.AppendBool(flags[k]);
+        }
+        sb.Append(']');
+    }
+
+    /// <summary>
+    /// A level's save data as <see cref="LevelSaveData.Save"/> shapes it, written from its fields:
+    /// the save file holds thousands of levels, and the maps and lists built for each cost more
+    /// than writing their text.
+    /// </summary>
+    static void WriteLevel(JsonText sb, LevelSaveData level, bool addQuoteEscapes)
+    {
+        sb.Append('{');
+        WriteKey(sb, "found_words", addQuoteEscapes);
+        Write(sb, level.foundWords, addQuoteEscapes);
+        sb.Append(',');
+        WriteKey(sb, "hint_indices", addQuoteEscapes);
+        sb.Append('[');
+        var firstWord = true;
+        foreach (var (word, flags) in level.hintIndicesUsed)
+        {
+            if (!firstWord) sb.Append(',');
+            firstWord = false;
+            sb.Append('{');
+            WriteKey(sb, "key", addQuoteEscapes);
+            WriteString(sb, word, addQuoteEscapes);
+            sb.Append(',');
+            WriteKey(sb, "value", addQuoteEscapes);
+            WriteFlags(sb, flags);
+            sb.Append('}');
+        }
+        sb.Append(']');
+        sb.Append(',');
+        WriteKey(sb, "character_grid", addQuoteEscapes);
+        sb.Append('[');
+        for (var r = 0; r < level.characterGrid.Count; r++)
+        {
+            if (r > 0) sb.Append(',');
+            var row = level.characterGrid[r];
+            sb.Append('[');
+            for (var k = 0; k < row.Count; k++)
+            {
+                if (k > 0) sb.Append(',');
+                sb.AppendInt(row[k]);
+            }
+            sb.Append(']');
+        }
+        sb.Append(']');
+        sb.Append(',');
+        WriteKey(sb, "completed", addQuoteEscapes);
+        sb.AppendBool(level.completed);
+        sb.Append(',');
+        WriteKey(sb, "extra_words", addQuoteEscapes);
+        sb.AppendInt(level.extraWords);
+        sb.Append('}');
+    }
+
+    static void WriteKey(JsonText sb, string key, bool addQuoteEscapes)
+    {
+        WriteString(sb, key, addQuoteEscapes);
+        sb.Append(':');
     }
 
     static void WriteString(JsonText sb, string text, bool addQuoteEscapes)

@@ -1,0 +1,72 @@
+using Quillon.Engine;
+
+namespace Quillon.Tests.gameplay;
+
+/// <summary>The save file's writer takes a level's save data straight from its fields; its text
+/// must be the one written from the map <see cref="LevelSaveData.Save"/> gives.</summary>
+public class LevelSaveTextTests
+{
+    /// <summary>Texts the writer must escape or copy with care, and plain ones of several alphabets.</summary>
+    static readonly string[] Words =
+    {
+        "CAT", "ÇAĞRI", "ДОМ", "ΛΟΓΟΣ", "ÉTÉ", "STRAßE", "a\"b", "back\\slash", "line\nbreak", "tab\tcr\r",
+        "\b\f\u0001\u001f", "\u007f", "😀", "", "\\\"", "ÃO",
+    };
+
+    static LevelSaveData RandomLevel(System.Random rng)
+    {
+        var level = new LevelSaveData(JSONNode.Parse("{}")) { completed = rng.Next(2) == 0, extraWords = rng.Next(-3, 5000) };
+        for (var i = rng.Next(6); i > 0; i--) level.foundWords.Add(Words[rng.Next(Words.Length)]);
+        for (var i = rng.Next(8); i > 0; i--)
+        {
+            var word = Words[rng.Next(Words.Length)] + i;
+            level.hintIndicesUsed[word] = Enumerable.Range(0, rng.Next(9)).Select(_ => rng.Next(3) == 0).ToList();
+        }
+        var cols = rng.Next(1, 12);
+        for (var r = rng.Next(10); r > 0; r--)
+            level.characterGrid.Add(Enumerable.Range(0, cols)
+                .Select(_ => rng.Next(4) switch { 0 => '\0', 1 => ' ', 2 => (char)rng.Next('A', 'Z' + 1), _ => (char)rng.Next(0x80, 0x2100) })
+                .ToList());
+        return level;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Levels_are_written_as_the_map_of_their_save_data(bool addQuoteEscapes)
+    {
+        var rng = new System.Random(2024);
+        var levels = Enumerable.Range(0, 500).Select(_ => RandomLevel(rng)).ToList();
+        levels.Add(new LevelSaveData(JSONNode.Parse("{}")));
+
+        var direct = Utilities.ConvertToJsonString(levels.Select(l => new Dictionary<string, object> { ["id"] = "x", ["data"] = l }).ToList(), addQuoteEscapes);
+        var fromMaps = Utilities.ConvertToJsonString(levels.Select(l => new Dictionary<string, object> { ["id"] = "x", ["data"] = l.Save() }).ToList(), addQuoteEscapes);
+
+        Assert.Equal(fromMaps, direct);
+        Assert.True(direct.Length > 100_000);
+    }
+
+    [Fact]
+    public void A_written_level_reads_back_as_it_was()
+    {
+        var rng = new System.Random(7);
+        foreach (var level in Enumerable.Range(0, 50).Select(_ => RandomLevel(rng)))
+        {
+            var back = new LevelSaveData(JSONNode.Parse(Utilities.ConvertToJsonString(level, false)));
+            Assert.Equal(level.foundWords, back.foundWords);
+            Assert.Equal(level.hintIndicesUsed.Keys, back.hintIndicesUsed.Keys);
+            Assert.Equal(level.hintIndicesUsed.Values, back.hintIndicesUsed.Values);
+            Assert.Equal(level.characterGrid, back.characterGrid);
+            Assert.Equal((level.completed, level.extraWords), (back.completed, back.extraWords));
+        }
+    }
+
+    [Fact]
+    public void A_missing_found_word_is_refused_as_in_the_map()
+    {
+        var level = new LevelSaveData(JSONNode.Parse("{}"));
+        level.foundWords.Add(null!);
+        Assert.Throws<ArgumentNullException>(() => Utilities.ConvertToJsonString(level, false));
+        Assert.Throws<ArgumentNullException>(() => Utilities.ConvertToJsonString(level.Save(), false));
+    }
+}
