@@ -45,6 +45,7 @@ namespace Quillon.Desktop
             if (options.Headless)
             {
                 var host = new HeadlessHost(options.Width, options.Height);
+                host.Stats.CountsAllocations = () => Autoplay.LevelInPlay;
                 host.Step(1);
                 startupMs = SinceProcessStart();
                 if (options.Autoplay > 0)
@@ -66,6 +67,7 @@ namespace Quillon.Desktop
                 }
                 using (host)
                 {
+                    host.Stats.CountsAllocations = () => Autoplay.LevelInPlay;
                     host.FirstFramePresented += () => startupMs = SinceProcessStart();
                     if (options.Autoplay > 0) Autoplay.Request(options.Autoplay, options.Screenshots, true);
                     host.LoadScene(0);
@@ -96,7 +98,7 @@ namespace Quillon.Desktop
             self.Refresh();
             var inv = CultureInfo.InvariantCulture;
             return string.Create(inv,
-                $"{{\"startup_ms\":{startupMs:F1},\"frames\":{stats.Frames},\"frame_ms_p50\":{stats.Percentile(50):F4},\"frame_ms_p99\":{stats.Percentile(99):F4},\"peak_working_set_mb\":{self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}}}");
+                $"{{\"startup_ms\":{startupMs:F1},\"frames\":{stats.Frames},\"frame_ms_p50\":{stats.Percentile(50):F4},\"frame_ms_p99\":{stats.Percentile(99):F4},\"frame_alloc_kb_max_after_setup\":{stats.MaxFrameAllocatedBytes / 1024.0:F1},\"frames_after_setup\":{stats.AllocationFrames},\"peak_working_set_mb\":{self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}}}");
         }
     }
 }

@@ -9,12 +9,39 @@ public sealed class FrameStats
 {
     readonly List<double> frameMs = new();
     long startedAt;
+    long allocatedAtStart;
 
     public int Frames => frameMs.Count;
 
-    public void BeginFrame() => startedAt = Stopwatch.GetTimestamp();
+    /// <summary>Tells, at the end of a frame, whether that frame counts for the allocation
+    /// figures (the game uses it to leave out the frames that set a level up); null counts none.</summary>
+    public Func<bool>? CountsAllocations { get; set; }
 
-    public void EndFrame() => frameMs.Add(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds);
+    /// <summary>Frames that counted for the allocation figures.</summary>
+    public int AllocationFrames { get; private set; }
+
+    /// <summary>The most managed bytes the main thread allocated in one counted frame.</summary>
+    public long MaxFrameAllocatedBytes { get; private set; }
+
+    public void BeginFrame()
+    {
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        startedAt = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame()
+    {
+        frameMs.Add(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds);
+        AddAllocation(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+    }
+
+    /// <summary>Records a frame's allocation measured elsewhere, when the frame counts.</summary>
+    public void AddAllocation(long bytes)
+    {
+        if (CountsAllocations == null || !CountsAllocations()) return;
+        AllocationFrames++;
+        MaxFrameAllocatedBytes = Math.Max(MaxFrameAllocatedBytes, bytes);
+    }
 
     /// <summary>Records a frame measured elsewhere.</summary>
     public void Add(double milliseconds) => frameMs.Add(milliseconds);

@@ -31,6 +31,7 @@ public class GameScreenFlow : Behaviour
 
     protected override void Update()
     {
+        KeepDrawListRoom(World.Current.DrawList);
         var popups = PopupController.Instance;
         if (popups == null || popups.ShownId != LevelCompletePopup) return;
         popups.Hide(true, null);
@@ -50,5 +51,25 @@ public class GameScreenFlow : Behaviour
         if (controller.CurrentActiveLevel == null) return;
         LevelsStarted++;
         controller.controlobje?.gameentranceanim();
+        PrepareHiddenTexts(controller.selectedLetters);
+    }
+
+    /// <summary>A drag adds the line and the selected letters to a frame; keeping the draw list
+    /// at least twice the size it reached means that it grows while a board comes in, not
+    /// under the player's finger.</summary>
+    static void KeepDrawListRoom(DrawList list)
+    {
+        if (list.Vertices.Capacity < list.Vertices.Count * 2) list.Vertices.Capacity = list.Vertices.Count * 3;
+        if (list.Indices.Capacity < list.Indices.Count * 2) list.Indices.Capacity = list.Indices.Count * 3;
+    }
+
+    /// <summary>The selected letters and the letters flying to the board stay hidden until the
+    /// first drag; building their text once here makes their glyph pages while the level is set
+    /// up instead of under the player's finger.</summary>
+    static void PrepareHiddenTexts(SelectedLetters? panel)
+    {
+        if (panel == null) return;
+        panel.selectedLettersText?.GetMesh();
+        panel.harfclone?.GetComponent<Text>()?.GetMesh();
     }
 }

@@ -32,6 +32,7 @@ public class Autoplay : Behaviour
     const int MovesPerLetter = 4;
 
     static int requestedLevels;
+    static bool playing;
     static string? requestedScreenshots;
     static bool requestedQuit;
 
@@ -44,6 +45,11 @@ public class Autoplay : Behaviour
 
     /// <summary>Levels the last finished run completed.</summary>
     public static int LastRunCompleted { get; private set; }
+
+    /// <summary>True while a run plays a level that is set up: from the end of its entrance
+    /// until its last word completes it. The frames of a level's start, entrance and
+    /// completion are outside.</summary>
+    public static bool LevelInPlay => playing && GameController.Instance is { currentlevelcompleted: false };
 
     /// <summary>Asks the next game scene to be played by a run of <paramref name="count"/> levels;
     /// 0 cancels. With <paramref name="quit"/> the game quits when the run ends.</summary>
@@ -105,6 +111,8 @@ public class Autoplay : Behaviour
         StartCoroutine(Run());
     }
 
+    protected override void OnDestroy() => playing = false;
+
     IEnumerator Run()
     {
         var controller = GameController.Instance;
@@ -126,6 +134,7 @@ public class Autoplay : Behaviour
             var level = controller.CurrentActiveLevel!;
             previous = level;
             yield return new WaitForSeconds(EntranceSeconds);
+            playing = true;
 
             int number = level.levelData.GameLevelNumber;
             int found = 0;
@@ -152,6 +161,7 @@ public class Autoplay : Behaviour
                 Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_word{1:00}.png", number, found));
                 if (controller.currentlevelcompleted) break;
             }
+            playing = false;
             if (!controller.currentlevelcompleted)
             {
                 Log.Error($"[Autoplay] Level {number} is not completed by its board words");
@@ -222,6 +232,7 @@ public class Autoplay : Behaviour
     /// <summary>Saves as the game does when it loses focus, then ends the run.</summary>
     IEnumerator Finish(GameController? controller)
     {
+        playing = false;
         if (controller != null)
         {
             World.Current.SetFocus(false);
