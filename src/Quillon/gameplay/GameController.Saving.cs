@@ -149,8 +149,43 @@ public partial class GameController
         }
     }
 
+    /// <summary>Save texts from this length on are read with collections held off.</summary>
+    const int LongSaveText = 64 * 1024;
+
+    /// <summary>What reading a save text allocates, per character: its UTF-8 copy, the tree and
+    /// the levels' data come to about 12 bytes.</summary>
+    const long SaveReadBytesPerChar = 16;
+
     /// <summary>Reads the totals and every level of a save text; throws when the text is damaged.</summary>
     void ApplySaveText(string text)
+    {
+        // The tree of the whole text and the levels' data built from it stay alive to the end:
+        // a collection in between copies all of them, which costs as much as the reading. Room
+        // for what a long text allocates is asked for first, so that none runs in between.
+        var heldOff = false;
+        if (text.Length >= LongSaveText)
+        {
+            try
+            {
+                heldOff = GC.TryStartNoGCRegion(text.Length * SaveReadBytesPerChar);
+            }
+            catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
+            {
+                // Too much to ask for, or already held off: read as any other text.
+            }
+        }
+        try
+        {
+            ReadSaveText(text);
+        }
+        finally
+        {
+            // A read that allocated more than asked for ended the region with a collection.
+            if (heldOff && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        }
+    }
+
+    void ReadSaveText(string text)
     {
         var json = JSONNode.Parse(text);
         if (!json.IsObject) throw new InvalidDataException("the save file is not a JSON object");

@@ -1,0 +1,45 @@
+using System.Runtime;
+using Quillon.Engine;
+using static Quillon.Tests.gameplay.GameKit;
+
+namespace Quillon.Tests.gameplay;
+
+/// <summary>Long save files are read with collections held off; the game must come out of that
+/// state whatever the file holds.</summary>
+public class LongSaveLoadTests
+{
+    static List<PackInfo> Packs() => new() { Pack(Category(0, Cross(), List("list", "AB", "AB", "BA"))) };
+
+    /// <summary>The save file of <paramref name="dir"/> with <paramref name="copies"/> more levels
+    /// under ids of their own, long enough to be read with collections held off.</summary>
+    static string LongSave(string dir, int copies)
+    {
+        var text = File.ReadAllText(Path.Combine(dir, "save.json"));
+        var list = text[text.IndexOf("{\"id\":\"list\"", StringComparison.Ordinal)..text.IndexOf("],\"coins\"", StringComparison.Ordinal)];
+        var extra = string.Concat(Enumerable.Range(0, copies).Select(i => "," + list.Replace("\"id\":\"list\"", $"\"id\":\"copy{i}\"")));
+        return text.Replace("],\"coins\"", extra + "],\"coins\"");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_save_file_loads_or_is_recovered_and_collections_run_again(bool damaged)
+    {
+        var dir = NewDataDir();
+        var c = Start(Packs(), dir);
+        c.StartLevel(0, 0, 0);
+        c.StartLevel(0, 0, 1);
+        World.Current.SetFocus(false);
+        var good = LongSave(dir, 600);
+        Assert.True(good.Length > 64 * 1024);
+        PlayerPrefs.SetString("alldata", good);
+        File.WriteAllText(Path.Combine(dir, "save.json"), damaged ? good[..(good.Length / 2)] : good);
+
+        var again = Start(Packs(), dir);
+
+        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+        Assert.Equal(602, again.levelSaveDatas.Count);
+        Assert.Equal(new[] { "AB", "BA" }, again.GetLevelSaveData("copy599")!.hintIndicesUsed.Keys);
+        Assert.Equal(good, File.ReadAllText(Path.Combine(dir, "save.json")));
+    }
+}
