@@ -2,6 +2,8 @@ using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 using Quillon.Engine;
 
 namespace Quillon;
@@ -52,6 +54,8 @@ public static class Utilities
 
         public JsonText Append(string? text) => Append(text.AsSpan());
 
+        public JsonText Append(JsonText other) => Append(other.buffer.AsSpan(0, other.length));
+
         public JsonText Append(ReadOnlySpan<char> text)
         {
             if (buffer.Length - length < text.Length) Grow(text.Length);
@@ -63,6 +67,12 @@ public static class Utilities
         public void AppendInt(int value)
         {
             if (buffer.Length - length < 11) Grow(11);
+            AppendIntUnchecked(value);
+        }
+
+        /// <summary>A number into room the caller has made for its digits.</summary>
+        void AppendIntUnchecked(int value)
+        {
             // Character codes and counters are mostly below 1,000: their digits are written here.
             if ((uint)value < 1000)
             {
@@ -73,6 +83,35 @@ public static class Utilities
             }
             value.TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
             length += written;
+        }
+
+        /// <summary>A list of flags as a JSON array, with room made once for all of it.</summary>
+        public void AppendFlags(List<bool> flags)
+        {
+            var items = CollectionsMarshal.AsSpan(flags);
+            if (buffer.Length - length < items.Length * 6 + 2) Grow(items.Length * 6 + 2);
+            buffer[length++] = '[';
+            for (var k = 0; k < items.Length; k++)
+            {
+                if (k > 0) buffer[length++] = ',';
+                (items[k] ? "true" : "false").CopyTo(buffer.AsSpan(length));
+                length += items[k] ? 4 : 5;
+            }
+            buffer[length++] = ']';
+        }
+
+        /// <summary>Characters as a JSON array of their codes, with room made once for all of it.</summary>
+        public void AppendCodes(List<char> codes)
+        {
+            var items = CollectionsMarshal.AsSpan(codes);
+            if (buffer.Length - length < items.Length * 6 + 2) Grow(items.Length * 6 + 2);
+            buffer[length++] = '[';
+            for (var k = 0; k < items.Length; k++)
+            {
+                if (k > 0) buffer[length++] = ',';
+                AppendIntUnchecked(items[k]);
+            }
+            buffer[length++] = ']';
         }
 
         public void AppendBool(bool value)
@@ -153,7 +192,7 @@ public static class Utilities
                 sb.Append('}');
                 break;
             case List<bool> flags:
-                WriteFlags(sb, flags);
+                sb.AppendFlags(flags);
                 break;
             case List<int> ints:
                 sb.Append('[');
@@ -172,6 +211,9 @@ public static class Utilities
                     WriteString(sb, texts[k] ?? throw new ArgumentNullException(nameof(data)), addQuoteEscapes);
                 }
                 sb.Append(']');
+                break;
+            case List<object> items when items.Count >= ParallelItems:
+                WriteInPieces(sb, items, addQuoteEscapes);
                 break;
             case LevelSaveData level:
                 WriteLevel(sb, level, addQuoteEscapes);
@@ -194,15 +236,49 @@ public static class Utilities
         }
     }
 
-    static void WriteFlags(JsonText sb, List<bool> flags)
+    /// <summary>Lists from this long on are written in pieces at the same time.</summary>
+    const int ParallelItems = 512;
+
+    /// <summary>
+    /// A long list (the save file's thousands of levels) written in pieces on several threads,
+    /// each into a text of its own, then joined in order: the same text as one pass over the
+    /// list, since writing only reads the data and the caller waits for it. A failure is the one
+    /// of the first item a single pass would have stopped at.
+    /// </summary>
+    static void WriteInPieces(JsonText sb, List<object> items, bool addQuoteEscapes)
     {
-        sb.Append('[');
-        for (var k = 0; k < flags.Count; k++)
+        var pieceCount = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        var pieceLength = (items.Count + pieceCount - 1) / pieceCount;
+        var pieces = new JsonText[pieceCount];
+        var failures = new Exception?[pieceCount];
+        try
         {
-            if (k > 0) sb.Append(',');
-            sb.AppendBool(flags[k]);
+            Parallel.For(0, pieceCount, p =>
+            {
+                var piece = pieces[p] = new JsonText();
+                try
+                {
+                    for (int k = p * pieceLength, end = Math.Min(items.Count, k + pieceLength); k < end; k++)
+                    {
+                        if (k > 0) piece.Append(',');
+                        Write(piece, items[k], addQuoteEscapes);
+                    }
+                }
+                catch (Exception e)
+                {
+                    failures[p] = e;
+                }
+            });
+            foreach (var failure in failures)
+                if (failure != null) ExceptionDispatchInfo.Throw(failure);
+            sb.Append('[');
+            foreach (var piece in pieces) sb.Append(piece);
+            sb.Append(']');
         }
-        sb.Append(']');
+        finally
+        {
+            foreach (var piece in pieces) piece?.Release();
+        }
     }
 
     /// <summary>
@@ -228,7 +304,7 @@ public static class Utilities
             WriteString(sb, word, addQuoteEscapes);
             sb.Append(',');
             WriteKey(sb, "value", addQuoteEscapes);
-            WriteFlags(sb, flags);
+            sb.AppendFlags(flags);
             sb.Append('}');
         }
         sb.Append(']');
@@ -238,14 +314,7 @@ public static class Utilities
         for (var r = 0; r < level.characterGrid.Count; r++)
         {
             if (r > 0) sb.Append(',');
-            var row = level.characterGrid[r];
-            sb.Append('[');
-            for (var k = 0; k < row.Count; k++)
-            {
-                if (k > 0) sb.Append(',');
-                sb.AppendInt(row[k]);
-            }
-            sb.Append(']');
+            sb.AppendCodes(level.characterGrid[r]);
         }
         sb.Append(']');
         sb.Append(',');

@@ -46,6 +46,38 @@ public class LevelSaveTextTests
         Assert.True(direct.Length > 100_000);
     }
 
+    /// <summary>Long lists are written in pieces at once; the text must be the one a single pass gives.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_list_is_written_as_its_items_one_after_another(bool addQuoteEscapes)
+    {
+        var rng = new System.Random(99);
+        var items = Enumerable.Range(0, 2003).Select(i => (i % 4) switch
+        {
+            0 => (object)RandomLevel(rng),
+            1 => new Dictionary<string, object> { ["id"] = Words[rng.Next(Words.Length)] + i, ["data"] = RandomLevel(rng) },
+            2 => Words[rng.Next(Words.Length)],
+            _ => new List<object> { i, rng.Next(2) == 0, new List<int> { -i, 0, 70000 } },
+        }).ToList();
+
+        var expected = "[" + string.Join(",", items.Select(item => Utilities.ConvertToJsonString(item, addQuoteEscapes))) + "]";
+
+        Assert.Equal(expected, Utilities.ConvertToJsonString(items, addQuoteEscapes));
+    }
+
+    [Theory]
+    [InlineData(300, 1800, typeof(ArgumentNullException))]
+    [InlineData(1800, 300, typeof(ArgumentException))]
+    public void A_long_list_fails_at_its_first_bad_item(int missingAt, int numberKeysAt, Type expected)
+    {
+        var items = Enumerable.Range(0, 2000).Select(i => (object)i.ToString()).ToList();
+        items[missingAt] = null!;
+        items[numberKeysAt] = new System.Collections.Hashtable { [1] = 2 };
+
+        Assert.IsType(expected, Record.Exception(() => Utilities.ConvertToJsonString(items, false)));
+    }
+
     [Fact]
     public void A_written_level_reads_back_as_it_was()
     {
