@@ -106,7 +106,8 @@ public class LevelSaveData
         }
     }
 
-    /// <summary>The object the save file's writer turns into this level's entry.</summary>
+    /// <summary>This level's entry of the save file as a map; the save file's writer gives the
+    /// same text straight from the fields, without building it.</summary>
     public Dictionary<string, object> Save() => new()
     {
         ["found_words"] = foundWords,
