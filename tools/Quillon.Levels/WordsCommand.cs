@@ -38,7 +38,7 @@ public static class WordsCommand
         // English proper nouns help spot German ones, whose nouns are all capitalised.
         var englishEntries = ReadHunspell(hunspell, "en_US", true, unmunch);
         var englishNames = ProperNouns(englishEntries);
-        var excluded = ReadExclusions(Path.Combine(RepositoryPaths.Data(o), "board-exclude.txt"));
+        var excluded = ReadExclusions(Path.Combine(wordsDir, "board-exclude.txt"));
 
         var unsuitableIn = new Dictionary<string, HashSet<string>>();
         foreach (var lang in Language.All)
@@ -204,7 +204,7 @@ public static class WordsCommand
         sb.AppendLine($"words of {MinLength} to {MaxLength} letters of the language's alphabet, lower-cased in the language's culture;");
         sb.AppendLine("unsuitable words (naughty-words) are left out and listed in wrong.txt; board words are valid words of at least");
         sb.AppendLine($"{MinBoardLength} letters that are also among the language's 10,000 most common words, are not also written");
-        sb.AppendLine("with a capital in the dictionary (names), and are not excluded by hand in the tool's data/board-exclude.txt.");
+        sb.AppendLine("with a capital in the dictionary (names), and are not excluded by hand in assets/words/board-exclude.txt.");
         sb.AppendLine();
         sb.Append(report);
         File.WriteAllText(path, sb.ToString(), new UTF8Encoding(false));
