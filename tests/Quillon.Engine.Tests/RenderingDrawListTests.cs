@@ -154,8 +154,9 @@ public class RenderingDrawListTests
     [Fact]
     public void Shadow_draws_faded_copies_of_the_mesh_under_the_graphic()
     {
+        // A graphic without an outline of its own: blurred, it falls back to layered copies.
         var (world, canvas) = Create();
-        var img = Add<Image>("img", canvas.transform, 100, 100);
+        var img = Add<RawImage>("img", canvas.transform, 100, 100);
         var shadow = img.gameObject.AddComponent<Shadow>();
         shadow.effectDistance = new Vector2(5, -5);
         shadow.effectColor = new Color(0, 0, 0, 0.5f);

@@ -101,8 +101,13 @@ internal static class DrawListBuilder
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Shadow { enabled: true } shadow) continue;
-            var (copies, each) = shadow.Layers();
             var tint = shadow.effectColor;
+            if (shadow.FeatheredMesh(graphic) is { } soft)
+            {
+                Append(list, soft, Matrix3x2.CreateTranslation(shadow.effectDistance) * world, alpha, windowHeight, tint, Math.Clamp(tint.a, 0f, 1f));
+                continue;
+            }
+            var (copies, each) = shadow.Layers();
             for (int k = 0; k < copies; k++)
                 Append(list, mesh, Matrix3x2.CreateTranslation(shadow.OffsetOf(k, copies)) * world, alpha, windowHeight, tint, each);
         }

@@ -195,6 +195,9 @@ public class Image : Graphic, ILayoutElement
         return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), 12, 720);
     }
 
+    /// <summary>The shape's outline moved inwards by <paramref name="inset"/> (outwards when
+    /// negative). The point count depends only on the shape, never on the inset, so two outlines
+    /// of one shape pair up into a ring.</summary>
     void Outline(Rect r, float inset, List<Vector2> dst)
     {
         dst.Clear();
@@ -286,6 +289,43 @@ public class Image : Graphic, ILayoutElement
             int j = (i + 1) % n;
             mb.AddQuad(firstEdge + i, firstFeather + i, firstFeather + j, firstEdge + j);
         }
+    }
+
+    /// <summary>A soft shadow of the shape in one piece: the shape shrunk by half of
+    /// <paramref name="blur"/> at full alpha, and a ring out to the shape grown by
+    /// <paramref name="blur"/> whose alpha falls to 0, so the shape's own edge sits at two thirds
+    /// of the alpha, as under copies spread that far. False for sprites and fills, which have no
+    /// outline to grow.</summary>
+    internal bool PopulateShadow(MeshBuilder mb, float blur)
+    {
+        if (spriteField != null || typeField == ImageType.Filled) return false;
+        var r = LocalRect;
+        if (r.width <= 0 || r.height <= 0 || blur <= 0) return true;
+        // A shape narrower than the spread never reaches full alpha under a blur.
+        float half = Math.Min(r.width, r.height) / 2;
+        float inset = Math.Min(blur / 2, half);
+        float peak = Math.Min(1f, half / blur);
+        Outline(r, inset, inner);
+        Outline(r, -blur, outer);
+        int n = outer.Count;
+        var centre = r.center;
+        var shade = new Color(1, 1, 1, ColorAt(centre.Y, r).a * peak);
+        int cv = mb.AddVert(centre, shade);
+        int firstInner = mb.VertexCount;
+        foreach (var p in inner)
+        {
+            shade.a = ColorAt(p.Y, r).a * peak;
+            mb.AddVert(p, shade);
+        }
+        int firstOuter = mb.VertexCount;
+        foreach (var p in outer) mb.AddVert(p, new Color(1, 1, 1, 0));
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            mb.AddTriangle(cv, firstInner + i, firstInner + j);
+            mb.AddQuad(firstInner + i, firstOuter + i, firstOuter + j, firstInner + j);
+        }
+        return true;
     }
 
     // Layout: an image asks for its sprite's size.

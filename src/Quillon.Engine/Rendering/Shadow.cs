@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Quillon.Engine;
 
 /// <summary>
-/// Draws the graphic's own mesh once more under it, moved by <see cref="effectDistance"/> and
-/// tinted with <see cref="effectColor"/>. A blur above zero spreads the copy into a few layered
-/// faint copies around the offset, which reads as a soft shadow.
+/// Draws a shadow under the graphic, moved by <see cref="effectDistance"/> and tinted with
+/// <see cref="effectColor"/>. Without blur it is one hard copy of the graphic's mesh. With blur, a
+/// procedural shape (an image without a sprite) gets one feathered copy whose edge fades out over
+/// the blur; other graphics (text, sprites) get a few layered faint copies around the offset.
 /// </summary>
 public sealed class Shadow : Behaviour
 {
@@ -17,8 +18,15 @@ public sealed class Shadow : Behaviour
     /// <summary>Radius of the soft spread in local units; 0 gives one hard copy.</summary>
     public float blur;
 
-    /// <summary>Copies in the ring around the offset when blurred.</summary>
-    public int blurSamples = 8;
+    /// <summary>Copies in the ring around the offset when a graphic without an outline is blurred.</summary>
+    public int blurSamples = 4;
+
+    // The feathered mesh, kept until the graphic's mesh or the blur changes.
+    readonly MeshBuilder feathered = new();
+    Graphic? featheredFor;
+    int featheredBuild = -1;
+    float featheredBlur;
+    bool hasFeathered;
 
     /// <summary>Number of copies drawn and the alpha of each, so that where all copies overlap
     /// the shadow reaches <see cref="effectColor"/>'s alpha.</summary>
@@ -36,5 +44,22 @@ public sealed class Shadow : Behaviour
         if (k == 0 || copies <= 1) return effectDistance;
         float a = (k - 1) * 2f * MathF.PI / (copies - 1);
         return effectDistance + new Vector2(MathF.Cos(a), MathF.Sin(a)) * blur;
+    }
+
+    /// <summary>The one-piece soft shadow of <paramref name="graphic"/> in its local units (not yet
+    /// offset), or null when it is drawn as copies instead. Call after the graphic's mesh is
+    /// current: the feathered mesh is rebuilt only when that mesh was.</summary>
+    internal MeshBuilder? FeatheredMesh(Graphic graphic)
+    {
+        if (blur <= 0 || graphic is not Image image) return null;
+        if (!ReferenceEquals(featheredFor, graphic) || featheredBuild != graphic.MeshBuildCount || featheredBlur != blur)
+        {
+            featheredFor = graphic;
+            featheredBuild = graphic.MeshBuildCount;
+            featheredBlur = blur;
+            feathered.Clear();
+            hasFeathered = image.PopulateShadow(feathered, blur);
+        }
+        return hasFeathered ? feathered : null;
     }
 }
