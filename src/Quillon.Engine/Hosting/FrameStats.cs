@@ -8,13 +8,15 @@ namespace Quillon.Engine;
 public sealed class FrameStats
 {
     readonly List<double> frameMs = new();
+    readonly List<double> countedMs = new();
     long startedAt;
     long allocatedAtStart;
 
     public int Frames => frameMs.Count;
 
     /// <summary>Tells, at the end of a frame, whether that frame counts for the allocation
-    /// figures (the game uses it to leave out the frames that set a level up); null counts none.</summary>
+    /// figures and <see cref="CountedPercentile"/> (the game uses it to leave out the frames that
+    /// set a level up); null counts none.</summary>
     public Func<bool>? CountsAllocations { get; set; }
 
     /// <summary>Frames that counted for the allocation figures.</summary>
@@ -31,23 +33,44 @@ public sealed class FrameStats
 
     public void EndFrame()
     {
-        frameMs.Add(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds);
-        AddAllocation(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+        double ms = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        frameMs.Add(ms);
+        if (!Counts()) return;
+        countedMs.Add(ms);
+        CountAllocation(bytes);
     }
+
+    bool Counts() => CountsAllocations != null && CountsAllocations();
 
     /// <summary>Records a frame's allocation measured elsewhere, when the frame counts.</summary>
     public void AddAllocation(long bytes)
     {
-        if (CountsAllocations == null || !CountsAllocations()) return;
+        if (Counts()) CountAllocation(bytes);
+    }
+
+    void CountAllocation(long bytes)
+    {
         AllocationFrames++;
         MaxFrameAllocatedBytes = Math.Max(MaxFrameAllocatedBytes, bytes);
     }
 
-    /// <summary>Records a frame measured elsewhere.</summary>
-    public void Add(double milliseconds) => frameMs.Add(milliseconds);
+    /// <summary>Records a frame measured elsewhere; it joins the counted frames when the
+    /// predicate says so now.</summary>
+    public void Add(double milliseconds)
+    {
+        frameMs.Add(milliseconds);
+        if (Counts()) countedMs.Add(milliseconds);
+    }
 
     /// <summary>The nearest-rank percentile (0..100) of the frame times; 0 with no frames.</summary>
-    public double Percentile(double p)
+    public double Percentile(double p) => PercentileOf(frameMs, p);
+
+    /// <summary>The same percentile over the counted frames only (in the game: the frames of
+    /// levels in play, without their setup).</summary>
+    public double CountedPercentile(double p) => PercentileOf(countedMs, p);
+
+    static double PercentileOf(List<double> frameMs, double p)
     {
         if (frameMs.Count == 0) return 0;
         var sorted = frameMs.ToArray();

@@ -113,8 +113,12 @@ public sealed class EventSystem
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
-        foreach (var c in go.Components)
+        // Indexed loops: this walks the whole tree on every pointer move, and a foreach over the
+        // read-only list would box an enumerator per object.
+        var comps = go.Components;
+        for (int k = 0; k < comps.Count; k++)
         {
+            var c = comps[k];
             if (c.destroyed || (c is Behaviour b && !b.enabled)) continue;
             if (c is CanvasGroup group)
                 blocked = group.ignoreParentGroups ? !group.blocksRaycasts : blocked || !group.blocksRaycasts;
@@ -123,9 +127,9 @@ public sealed class EventSystem
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--) Walk(children[i], point, blocked, results);
         if (blocked) return;
-        foreach (var c in go.Components)
+        for (int k = 0; k < comps.Count; k++)
         {
-            if (c is Graphic g && !g.destroyed && g.enabled && g.raycastTarget && g.Raycast(point))
+            if (comps[k] is Graphic g && !g.destroyed && g.enabled && g.raycastTarget && g.Raycast(point))
             {
                 results.Add(new RaycastResult(go, g, point, results.Count));
                 return;

@@ -31,7 +31,7 @@ public class GameScreenFlow : Behaviour
 
     protected override void Update()
     {
-        KeepDrawListRoom(World.Current.DrawList);
+        KeepDrawListRoom(World.Current.DrawList, 1.25f);
         var popups = PopupController.Instance;
         if (popups == null || popups.ShownId != LevelCompletePopup) return;
         popups.Hide(true, null);
@@ -46,6 +46,7 @@ public class GameScreenFlow : Behaviour
             Log.Info("[GameScreenFlow] Every level is completed");
             return;
         }
+        KeepDrawListRoom(World.Current.DrawList, 3f);
         ScreenController.Instance?.Show("game");
         controller.StartLevel(controller.NextPackIndex, controller.NextCategoryIndex, controller.NextLevelIndex);
         if (controller.CurrentActiveLevel == null) return;
@@ -54,13 +55,14 @@ public class GameScreenFlow : Behaviour
         PrepareHiddenTexts(controller.selectedLetters);
     }
 
-    /// <summary>A drag adds the line and the selected letters to a frame; keeping the draw list
-    /// at least twice the size it reached means that it grows while a board comes in, not
-    /// under the player's finger.</summary>
-    static void KeepDrawListRoom(DrawList list)
+    /// <summary>A drag adds the line and the selected letters to a frame, close to doubling a
+    /// small board's list. When a level starts, the draw list gets room for three times what the
+    /// last frame drew; after that it grows (to three times again) only when it comes within a
+    /// quarter of full, so nothing grows under the player's finger.</summary>
+    static void KeepDrawListRoom(DrawList list, float margin)
     {
-        if (list.Vertices.Capacity < list.Vertices.Count * 2) list.Vertices.Capacity = list.Vertices.Count * 3;
-        if (list.Indices.Capacity < list.Indices.Count * 2) list.Indices.Capacity = list.Indices.Count * 3;
+        if (list.Vertices.Capacity < list.Vertices.Count * margin) list.Vertices.Capacity = list.Vertices.Count * 3;
+        if (list.Indices.Capacity < list.Indices.Count * margin) list.Indices.Capacity = list.Indices.Count * 3;
     }
 
     /// <summary>The selected letters and the letters flying to the board stay hidden until the
