@@ -1,7 +1,5 @@
 namespace Quillon.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The one logger: three levels, plain texts. Sinks can be added (a file, a test).</summary>
 public static class Log
 {

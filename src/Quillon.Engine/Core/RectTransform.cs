@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Quillon.Engine;
 
-public enum Axis { Horizontal = 0, Vertical = 1 }
-
 /// <summary>
 /// A layout rectangle: anchors in the parent's rectangle, a pivot, the pivot's offset from
 /// the anchors (anchoredPosition) and the size beyond the anchors' span (sizeDelta).
