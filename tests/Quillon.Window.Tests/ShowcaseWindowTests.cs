@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Engine.Raylib;
 using StbImageSharp;
 
 namespace Quillon.Window.Tests;
@@ -36,33 +37,87 @@ public class ShowcaseWindowTests
 
         // Where each label of the game screen sits comes from the same scene laid out without
         // a window; in the picture each label's box must hold dark text across the width its
-        // letters take.
+        // letters take. Side bearings make a few pixels of a short label's advance blank, and
+        // small bold digits fill more of their box than running text.
         foreach (var (code, box, expectedWidth) in LabelBoxes())
+            AssertInkedText(image, code, box, expectedWidth, minInk: 60, widthSlack: 3, maxDensity: 0.6f);
+    }
+
+    const int ShowcaseScene = 7;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int setenv(string name, string value, int overwrite);
+
+    [WindowFact]
+    public void Showcase_scene_in_a_window_shows_the_seven_language_lines_as_letters()
+    {
+        Assets.Root = GameProcess.AssetsFolder;
+        SceneManager.Register(ShowcaseScene, "showcase", ShowcaseSceneBuilder.Build);
+        var lines = LineBoxes();
+
+        var shot = Path.Combine(GameProcess.TempFolder(), "showcase.png");
+        // The window library reads the process environment, which .NET's own copy does not reach.
+        Assert.Equal(0, setenv("DISPLAY", XDisplay.Name, 1));
+        using (var host = new RaylibHost(Width, Height))
         {
-            int top = (int)(Height - box.yMax), bottom = (int)(Height - box.yMin);
-            int left = (int)box.xMin, right = (int)box.xMax;
-            int inkPixels = 0, firstColumn = int.MaxValue, lastColumn = -1, firstRow = int.MaxValue, lastRow = -1;
-            for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
-                for (int x = Math.Max(0, left); x < Math.Min(Width, right); x++)
-                {
-                    int p = (y * Width + x) * 4;
-                    float luminance = (0.2126f * image.Data[p] + 0.7152f * image.Data[p + 1] + 0.0722f * image.Data[p + 2]) / 255f;
-                    if (luminance > 0.45f) continue;
-                    inkPixels++;
-                    firstColumn = Math.Min(firstColumn, x);
-                    lastColumn = Math.Max(lastColumn, x);
-                    firstRow = Math.Min(firstRow, y);
-                    lastRow = Math.Max(lastRow, y);
-                }
-            Assert.True(inkPixels > 60, $"line {code}: only {inkPixels} dark pixels");
-            float inked = lastColumn - firstColumn + 1;
-            // Side bearings make a few pixels of the advance blank, which counts in short labels.
-            Assert.True(inked > expectedWidth * 0.9f - 3 && inked < expectedWidth * 1.1f, $"line {code}: text spans {inked} px where its letters take {expectedWidth:F0} px");
-            // Letters leave most of the box around their ink light; solid blocks do not.
-            float density = inkPixels / (inked * (lastRow - firstRow + 1));
-            // Small bold digits fill more of their box than running text, but far from all of it.
-            Assert.True(density < 0.6f, $"line {code}: {density:P0} of its box is dark, more like blocks than letters");
+            host.LoadScene(ShowcaseScene);
+            host.Run(60, shot);
         }
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        foreach (var (code, box, expectedWidth) in lines)
+            AssertInkedText(image, code, box, expectedWidth, minInk: 200, widthSlack: 0, maxDensity: 0.45f);
+    }
+
+    /// <summary>The box must hold dark ink across about the width the text's letters take, at
+    /// the density of letters rather than of solid blocks.</summary>
+    static void AssertInkedText(ImageResult image, string code, Rect box, float expectedWidth, int minInk, float widthSlack, float maxDensity)
+    {
+        int top = (int)(Height - box.yMax), bottom = (int)(Height - box.yMin);
+        int left = (int)box.xMin, right = (int)box.xMax;
+        int inkPixels = 0, firstColumn = int.MaxValue, lastColumn = -1, firstRow = int.MaxValue, lastRow = -1;
+        for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+            for (int x = Math.Max(0, left); x < Math.Min(Width, right); x++)
+            {
+                int p = (y * Width + x) * 4;
+                float luminance = (0.2126f * image.Data[p] + 0.7152f * image.Data[p + 1] + 0.0722f * image.Data[p + 2]) / 255f;
+                if (luminance > 0.45f) continue;
+                inkPixels++;
+                firstColumn = Math.Min(firstColumn, x);
+                lastColumn = Math.Max(lastColumn, x);
+                firstRow = Math.Min(firstRow, y);
+                lastRow = Math.Max(lastRow, y);
+            }
+        Assert.True(inkPixels > minInk, $"line {code}: only {inkPixels} dark pixels");
+        float inked = lastColumn - firstColumn + 1;
+        Assert.True(inked > expectedWidth * 0.9f - widthSlack && inked < expectedWidth * 1.1f, $"line {code}: text spans {inked} px where its letters take {expectedWidth:F0} px");
+        float density = inkPixels / (inked * (lastRow - firstRow + 1));
+        Assert.True(density < maxDensity, $"line {code}: {density:P0} of its box is dark, more like blocks than letters");
+    }
+
+    /// <summary>Each showcase language line's box in window pixels (y up) and the width its
+    /// text takes by the font's advances, from a headless run of the same scene.</summary>
+    static List<(string code, Rect box, float textWidth)> LineBoxes()
+    {
+        var host = new HeadlessHost(Width, Height, ShowcaseScene);
+        host.Step(60);
+        var rects = SceneManager.GetActiveScene().GetRootGameObjects()
+            .SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true))
+            .ToList();
+        var result = new List<(string, Rect, float)>();
+        for (int i = 0; i < ShowcaseSceneBuilder.LanguageCodes.Count; i++)
+        {
+            var code = ShowcaseSceneBuilder.LanguageCodes[i];
+            var line = rects.Single(r => r.name == "line_" + code);
+            var text = line.GetComponent<Text>();
+            Assert.NotNull(text);
+            int size = text.fontSizeUsed > 0 ? text.fontSizeUsed : text.fontSize;
+            float scale = size * line.WorldRect.height / line.rect.height;
+            float width = ShowcaseSceneBuilder.LanguageLines[i].Sum(c => text.ActiveFont.AdvanceOf(c)) * scale;
+            result.Add((code, line.WorldRect, width));
+        }
+        return result;
     }
 
     [WindowFact]
