@@ -1,27 +1,7 @@
 namespace Quillon.Engine.Tests;
 
-public sealed class PrefsTests : IDisposable
+public sealed class PrefsTests : PrefsFixture
 {
-    readonly string folder = Directory.CreateTempSubdirectory("prefs-").FullName;
-    readonly List<(LogLevel level, string text)> logged = new();
-    readonly Action<LogLevel, string> sink;
-
-    public PrefsTests()
-    {
-        sink = (l, t) => logged.Add((l, t));
-        Log.AddSink(sink);
-        FileSystem.Current = null!;
-        Application.persistentDataPath = folder;
-    }
-
-    public void Dispose()
-    {
-        Log.RemoveSink(sink);
-        FileSystem.Current = null!;
-        PlayerPrefs.Reload();
-        Directory.Delete(folder, true);
-    }
-
     string PrefsFile => Path.Combine(folder, PlayerPrefs.FileName);
 
     [Fact]

@@ -1,28 +1,8 @@
 namespace Quillon.Engine.Tests;
 
 /// <summary>Long texts of the preference store, which live in files of their own beside the main file.</summary>
-public sealed class PrefsTextFileTests : IDisposable
+public sealed class PrefsTextFileTests : PrefsFixture
 {
-    readonly string folder = Directory.CreateTempSubdirectory("prefs-text-").FullName;
-    readonly List<(LogLevel level, string text)> logged = new();
-    readonly Action<LogLevel, string> sink;
-
-    public PrefsTextFileTests()
-    {
-        sink = (l, t) => logged.Add((l, t));
-        Log.AddSink(sink);
-        FileSystem.Current = null!;
-        Application.persistentDataPath = folder;
-    }
-
-    public void Dispose()
-    {
-        Log.RemoveSink(sink);
-        FileSystem.Current = null!;
-        PlayerPrefs.Reload();
-        Directory.Delete(folder, true);
-    }
-
     static string Long(char c) => "{\"levels\":[" + new string(c, PlayerPrefs.LongText) + "]}";
 
     string MainFile => Path.Combine(folder, PlayerPrefs.FileName);

@@ -40,14 +40,8 @@ public static class CatalogueReader
         foreach (var packJson in root["packs"].Children)
         {
             var pack = new PackInfo();
-            var name = packJson["packName"];
-            pack.packName = name["ENG"].Value;
-            pack.packNameTR = name["TR"].Value;
-            pack.packNameSPA = name["SPA"].Value;
-            pack.packNameFR = name["FR"].Value;
-            pack.packNameGR = name["GR"].Value;
-            pack.packNameRS = name["RS"].Value;
-            pack.packNamePT = name["PT"].Value;
+            (pack.packName, pack.packNameTR, pack.packNameSPA, pack.packNameFR, pack.packNameGR, pack.packNameRS, pack.packNamePT)
+                = Texts(packJson["packName"]);
             if (!Color.TryParseHex(packJson["color"].Value, out pack.color))
                 Log.Warning($"[CatalogueReader] Pack {packs.Count} has no valid colour");
             pack.background = packJson["background"].Value;
@@ -60,31 +54,13 @@ public static class CatalogueReader
     static CategoryInfo ReadCategory(JSONNode json, LevelLines lines)
     {
         var c = new CategoryInfo();
-        var display = json["displayName"];
-        c.displayName = display["ENG"].Value;
-        c.displayNameTR = display["TR"].Value;
-        c.displayNameSPA = display["SPA"].Value;
-        c.displayNameFR = display["FR"].Value;
-        c.displayNameRS = display["RS"].Value;
-        c.displayNameGR = display["GR"].Value;
-        c.displayNamePT = display["PT"].Value;
+        (c.displayName, c.displayNameTR, c.displayNameSPA, c.displayNameFR, c.displayNameGR, c.displayNameRS, c.displayNamePT)
+            = Texts(json["displayName"]);
         c.coinsAwarded = json["coinsAwarded"].AsInt;
-        var city = json["sehirbilgisi"];
-        c.sehirbilgisi = city["ENG"].Value;
-        c.sehirbilgisiTR = city["TR"].Value;
-        c.sehirbilgisiSPA = city["SPA"].Value;
-        c.sehirbilgisiFR = city["FR"].Value;
-        c.sehirbilgisiGR = city["GR"].Value;
-        c.sehirbilgisiRS = city["RS"].Value;
-        c.sehirbilgisiPT = city["PT"].Value;
-        var about = json["aciklamabilgisi"];
-        c.aciklamabilgisi = about["ENG"].Value;
-        c.aciklamabilgisiTR = about["TR"].Value;
-        c.aciklamabilgisiSPA = about["SPA"].Value;
-        c.aciklamabilgisiFR = about["FR"].Value;
-        c.aciklamabilgisiGR = about["GR"].Value;
-        c.aciklamabilgisiRS = about["RS"].Value;
-        c.aciklamabilgisiPT = about["PT"].Value;
+        (c.sehirbilgisi, c.sehirbilgisiTR, c.sehirbilgisiSPA, c.sehirbilgisiFR, c.sehirbilgisiGR, c.sehirbilgisiRS, c.sehirbilgisiPT)
+            = Texts(json["sehirbilgisi"]);
+        (c.aciklamabilgisi, c.aciklamabilgisiTR, c.aciklamabilgisiSPA, c.aciklamabilgisiFR, c.aciklamabilgisiGR, c.aciklamabilgisiRS, c.aciklamabilgisiPT)
+            = Texts(json["aciklamabilgisi"]);
         c.backgroundlevel = json["backgroundlevel"].Value;
         c.isdark = json["isdark"].AsBool;
 
@@ -134,6 +110,11 @@ public static class CatalogueReader
             stageImages = days.Select(d => d["stageImage"].Value).ToArray(),
         };
     }
+
+    /// <summary>One text per language, in the order of the seven parallel fields.</summary>
+    static (string eng, string tr, string spa, string fr, string gr, string rs, string pt) Texts(JSONNode perLanguage)
+        => (perLanguage["ENG"].Value, perLanguage["TR"].Value, perLanguage["SPA"].Value, perLanguage["FR"].Value,
+            perLanguage["GR"].Value, perLanguage["RS"].Value, perLanguage["PT"].Value);
 
     static JSONNode ParseObject(string? text, string asset)
     {
