@@ -239,21 +239,13 @@ public abstract class WordBoard : UIComponent
         cell.OnCellClicked = OnWordBoardCellClicked;
         if (cell.letterText != null)
         {
-            DropAnimations(cell.letterText.gameObject);
+            UIAnimation.DestroyAllAnimations(cell.letterText.gameObject);
             cell.letterText.rectTransform.localScale = Vector3.One;
         }
-        if (cell.letterBackground != null) DropAnimations(cell.letterBackground.gameObject);
-        DropAnimations(cell.gameObject);
+        if (cell.letterBackground != null) UIAnimation.DestroyAllAnimations(cell.letterBackground.gameObject);
+        UIAnimation.DestroyAllAnimations(cell.gameObject);
         if (cell.RectT != null) cell.RectT.anchoredPosition = Vector2.Zero;
         cell.SetState(WordBoardCell.State.Blank);
-    }
-
-    /// <summary>Stops and destroys an object's animations. A destroyed animation lives on until
-    /// the frame ends, so it is stopped first lest it write one more step over the reset look.</summary>
-    static void DropAnimations(GameObject target)
-    {
-        foreach (var anim in target.GetComponents<UIAnimation>()) anim.Stop();
-        UIAnimation.DestroyAllAnimations(target);
     }
 
     /// <summary>The cell's letter and the pack colour of its background. The hinted letter is

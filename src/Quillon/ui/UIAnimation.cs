@@ -373,6 +373,8 @@ public class UIAnimation : Behaviour
     /// destruction waits for the frame end, and takes an opacity group it added with it.</summary>
     void DestroyAnimation()
     {
+        // The component lives on until the frame ends; it must not write its property again.
+        isPlaying = false;
         isDestroyed = true;
         Destroy(this);
         if (canvasGroupAdded && canvasGroup != null) Destroy(canvasGroup);
