@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillon.Engine;
 using static Quillon.Tests.board.BoardKit;
-using G = Quillon.Tests.gameplay.GameKit;
+using G = Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.board;
 

@@ -1,4 +1,4 @@
-using static Quillon.Tests.gameplay.GameKit;
+using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 

@@ -1,6 +1,6 @@
 using System.Runtime;
 using Quillon.Engine;
-using static Quillon.Tests.gameplay.GameKit;
+using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 

@@ -1,6 +1,6 @@
 using Quillon.Engine;
 using Xunit.Abstractions;
-using static Quillon.Tests.gameplay.GameKit;
+using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 

@@ -1,5 +1,5 @@
 using Quillon.Engine;
-using static Quillon.Tests.gameplay.GameKit;
+using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 

@@ -1,4 +1,4 @@
-namespace Quillon.Tests;
+namespace Quillon.Tests.input;
 
 public class CubicSplineTests
 {

@@ -1,5 +1,4 @@
 using Quillon.Engine;
-using Quillon.Tests.gameplay;
 
 namespace Quillon.Tests.input;
 

@@ -1,6 +1,6 @@
 using Quillon.Engine;
 
-namespace Quillon.Tests;
+namespace Quillon.Tests.scenes;
 
 public class LoaderSceneTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillon.Engine;
 
-namespace Quillon.Tests;
+namespace Quillon.Tests.scenes;
 
 public class ShowcaseSceneTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillon.Tests;
+namespace Quillon.Tests.ui;
 
 public class JsonWriterLongTextTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillon.Engine;
 
-namespace Quillon.Tests;
+namespace Quillon.Tests.ui;
 
 public class ScaleToFitTests
 {

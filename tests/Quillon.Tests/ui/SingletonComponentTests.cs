@@ -1,6 +1,6 @@
 using Quillon.Engine;
 
-namespace Quillon.Tests;
+namespace Quillon.Tests.ui;
 
 public class SingletonComponentTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillon.Engine;
 
-namespace Quillon.Tests;
+namespace Quillon.Tests.ui;
 
 public class UtilitiesTests
 {

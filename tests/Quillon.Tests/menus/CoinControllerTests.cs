@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillon.Engine;
 
-namespace Quillon.Tests.screen;
+namespace Quillon.Tests.menus;
 
 public class CoinControllerTests : IDisposable
 {

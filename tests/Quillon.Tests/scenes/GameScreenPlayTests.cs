@@ -1,7 +1,7 @@
 using Quillon.Engine;
-using static Quillon.Tests.gameplay.GameKit;
+using static Quillon.Tests.kit.GameKit;
 
-namespace Quillon.Tests.screen;
+namespace Quillon.Tests.scenes;
 
 /// <summary>The game screen's own flow from level to level, and the autoplay component driving
 /// it through pointer events on the wheel, headless on a small catalogue.</summary>

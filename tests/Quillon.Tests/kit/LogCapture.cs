@@ -1,6 +1,6 @@
 using Quillon.Engine;
 
-namespace Quillon.Tests;
+namespace Quillon.Tests.kit;
 
 /// <summary>Collects the log lines written while it is alive and keeps the console quiet.</summary>
 public sealed class LogCapture : IDisposable

@@ -1,6 +1,6 @@
 using Quillon.Engine;
 
-namespace Quillon.Tests.screen;
+namespace Quillon.Tests.shell;
 
 public class MusicControllerTests : IDisposable
 {

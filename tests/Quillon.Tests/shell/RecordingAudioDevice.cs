@@ -1,6 +1,6 @@
 using Quillon.Engine;
 
-namespace Quillon.Tests.screen;
+namespace Quillon.Tests.shell;
 
 /// <summary>An audio device that keeps every voice it was asked to play, with its volume.</summary>
 sealed class RecordingAudioDevice : IAudioDevice

@@ -1,7 +1,7 @@
 using Quillon.Engine;
-using static Quillon.Tests.gameplay.GameKit;
+using static Quillon.Tests.kit.GameKit;
 
-namespace Quillon.Tests.gameplay;
+namespace Quillon.Tests.shell;
 
 /// <summary>The autoplay run on the packaged catalogue, through the loader and the real game scene.</summary>
 public class AutoplayTests

@@ -1,6 +1,6 @@
 using Quillon.Engine;
 
-namespace Quillon.Tests.gameplay;
+namespace Quillon.Tests.kit;
 
 /// <summary>
 /// Builds small catalogues from level texts and starts the game scene's controller on them in
