@@ -60,6 +60,14 @@ public class Autoplay : Behaviour
         requestedQuit = quit;
     }
 
+    /// <summary>Drops a run asked for and the last run's count, as a new process starts.</summary>
+    internal static void Forget()
+    {
+        Request(0, null, false);
+        playing = false;
+        LastRunCompleted = 0;
+    }
+
     /// <summary>Called by the game scene once it is built: starts the run that was asked for.</summary>
     public static Autoplay? AttachIfRequested()
     {

@@ -23,6 +23,9 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
 
     public static bool Exists() => Instance != null;
 
+    /// <summary>Drops the registration, as a new process starts without one.</summary>
+    internal static void ForgetInstance() => instance = null;
+
     protected override void Awake()
     {
         SetInstance();

@@ -4,16 +4,20 @@ using static Quillon.Tests.kit.GameKit;
 namespace Quillon.Tests.board;
 
 /// <summary>Coins that lie on board cells, given through the game controller of a running game.</summary>
-public class BoardCoinTests
+public class BoardCoinTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     // CAT along row 0 with a coin on its T, which TO shares; CAR down column 0 with a coin on its R.
     static readonly string CoinCross = Grid("coins", "CATRO", 3, 3, new W("CAT", false, 0, 0, 2), new W("CAR", true, 0, 0, 2), new W("TO", true, 0, 2));
 
     const string CoinList = "{\"id\":\"coinlist\",\"type\":1,\"letters\":\"CATRO\",\"words\":[{\"word\":\"CAT\"},{\"word\":\"ROT\",\"awardCoins\":true}]}";
 
-    static GameController StartOn(string level)
+    GameController StartOn(string level)
     {
-        var c = Start(new() { Pack(Category(0, level)) }, NewDataDir());
+        var c = Start(new() { Pack(Category(0, level)) }, world.NewDataDir());
         c.StartLevel(0, 0, 0);
         return c;
     }

@@ -6,8 +6,12 @@ using G = Quillon.Tests.kit.GameKit;
 namespace Quillon.Tests.board;
 
 /// <summary>The game screen's entrance and exit on a 1080 x 1920 screen, stepped by milliseconds.</summary>
-public class BoardEntranceTests
+public class BoardEntranceTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     const double Ms = 0.001;
 
     // Five rows of six letters: every entry of the 5 x 6 board holds a cell.

@@ -16,7 +16,6 @@ static class BoardKit
 
     public static Transform NewWorld(double frameStep = 1.0 / 60, int screenWidth = 1080, int screenHeight = 1920)
     {
-        Log.WriteToConsole = false;
         // The host is the way to give the screen a size; the world is made anew with the step.
         _ = new HeadlessHost(screenWidth, screenHeight, firstScene: null);
         World.Create(frameStep);

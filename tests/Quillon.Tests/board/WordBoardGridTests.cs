@@ -5,8 +5,12 @@ using G = Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.board;
 
-public class WordBoardGridTests
+public class WordBoardGridTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static (WordBoardGrid Grid, ActiveLevel Level) CrossBoard(Vector2? size = null, Action<WordBoardGrid>? settings = null)
     {
         var canvas = NewWorld();

@@ -4,8 +4,12 @@ using static Quillon.Tests.board.BoardKit;
 
 namespace Quillon.Tests.board;
 
-public class WordBoardListTests
+public class WordBoardListTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static string ListLevel(int words, int length = 3) =>
         $"{{\"id\":\"list{words}\",\"type\":1,\"letters\":\"ABCDEFG\",\"words\":[{string.Join(",", Enumerable.Range(0, words).Select(i => $"{{\"word\":\"{Text(i, length)}\"}}"))}]}}";
 

@@ -2,11 +2,15 @@ using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 
-public class HintTests
+public class HintTests : IDisposable
 {
-    static GameController StartLevel(string level, int coins)
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    GameController StartLevel(string level, int coins)
     {
-        var c = Start(new() { Pack(Category(0, level, Cross("next"))) }, NewDataDir(), "", settings: g => g.coinsToStart = coins);
+        var c = Start(new() { Pack(Category(0, level, Cross("next"))) }, world.NewDataDir(), "", settings: g => g.coinsToStart = coins);
         c.StartLevel(0, 0, 0);
         return c;
     }

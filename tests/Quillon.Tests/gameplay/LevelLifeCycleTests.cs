@@ -3,8 +3,12 @@ using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 
-public class LevelLifeCycleTests
+public class LevelLifeCycleTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static string One(int i, string letters) => List("l" + i, letters, "AB");
 
     static List<PackInfo> Numbered(int count, Func<int, string> letters, int coinsAwarded = 0) =>
@@ -16,7 +20,7 @@ public class LevelLifeCycleTests
     [InlineData(29, "ABCDEF", 30)]
     public void Points_are_the_letters_times_the_rounded_root_of_the_level_number(int index, string letters, int points)
     {
-        var c = Start(Numbered(30, i => i == index ? letters : "AB"), NewDataDir());
+        var c = Start(Numbered(30, i => i == index ? letters : "AB"), world.NewDataDir());
         c.StartLevel(0, 0, index);
         c.letterWheel.SelectWord("AB");
         Assert.Equal(points, c.GamePoints);
@@ -25,7 +29,7 @@ public class LevelLifeCycleTests
     [Fact]
     public void The_last_level_of_a_category_pays_its_coins_then_the_extra_words_and_the_popup_gets_the_totals()
     {
-        var c = Start(new() { Pack(Category(50, List("a", "ABCDE", "AB"), List("b", "ABCDE", "AB"))) }, NewDataDir(), "ba\ncab\nbad",
+        var c = Start(new() { Pack(Category(50, List("a", "ABCDE", "AB"), List("b", "ABCDE", "AB"))) }, world.NewDataDir(), "ba\ncab\nbad",
             settings: g => g.coinsToStart = 200);
         c.StartLevel(0, 0, 0);
         c.letterWheel.SelectWord("AB");
@@ -50,7 +54,7 @@ public class LevelLifeCycleTests
     [Fact]
     public void Play_next_starts_the_following_level_and_after_the_category_opens_the_pack_screen()
     {
-        var c = Start(new() { Pack(Category(0, One(0, "AB"), One(1, "AB")), Category(0, One(2, "AB"))) }, NewDataDir());
+        var c = Start(new() { Pack(Category(0, One(0, "AB"), One(1, "AB")), Category(0, One(2, "AB"))) }, world.NewDataDir());
         c.StartLevel(0, 0, 0);
         c.letterWheel.SelectWord("AB");
         Frames(120);
@@ -74,7 +78,7 @@ public class LevelLifeCycleTests
     public void Interstitials_are_paced_by_the_counter_level_ten_and_never_before_a_category_last_level(int before, int index, bool ready,
         bool shown, int loads, int after)
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         Application.persistentDataPath = dir;
         File.WriteAllText(Path.Combine(dir, "save.json"), $"{{\"levels\":[],\"coins\":5,\"game_points\":0,\"num_levels_till_ad_shown\":{before}}}");
         var c = Start(Numbered(12, _ => "AB"), dir);
@@ -89,7 +93,7 @@ public class LevelLifeCycleTests
     public void The_search_for_the_next_level_skips_finished_levels_and_a_pack_with_a_damaged_level_file()
     {
         var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"), "{not json")), Pack(Category(0, One(2, "AB"))) };
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         var c = Start(packs, dir);
         c.StartLevel(0, 0, 0);
         c.letterWheel.SelectWord("AB");
@@ -101,7 +105,7 @@ public class LevelLifeCycleTests
     [Fact]
     public void The_search_ends_with_every_level_finished()
     {
-        var c = Start(Numbered(2, _ => "AB"), NewDataDir());
+        var c = Start(Numbered(2, _ => "AB"), world.NewDataDir());
         Assert.Equal((0, 0, 0, false), (c.NextPackIndex, c.NextCategoryIndex, c.NextLevelIndex, c.LastLevelCompleted));
         c.StartLevel(0, 0, 0);
         c.letterWheel.SelectWord("AB");
@@ -120,7 +124,7 @@ public class LevelLifeCycleTests
             Pack(Category(0), Category(0, One(0, "AB"), One(1, "AB")), Category(0, One(2, "AB"))),
             Pack(Category(0, One(3, "AB"), One(4, "AB"))),
         };
-        var c = Start(packs, NewDataDir());
+        var c = Start(packs, world.NewDataDir());
         var numbers = c.PackInfos.SelectMany(p => p.categoryInfos).SelectMany(k => k.LevelDatas)
             .Select(l => (l.GameLevelNumber, l.PackLevelNumber, l.CategoryLevelNumber, l.LevelIndex)).ToArray();
         Assert.Equal(new[] { (1, 1, 1, 0), (2, 2, 2, 1), (3, 3, 1, 0), (4, 1, 1, 0), (5, 2, 2, 1) }, numbers);
@@ -136,55 +140,36 @@ public class LevelLifeCycleTests
     public void The_day_of_the_daily_cycle_counts_days_from_the_origin(int y, int m, int d, int day)
     {
         GameController.Clock = () => new DateTime(y, m, d, 23, 59, 0);
-        try
-        {
-            Assert.Equal(day, Start(Numbered(1, _ => "AB"), NewDataDir()).dayindex);
-        }
-        finally
-        {
-            GameController.Clock = () => DateTime.Now;
-        }
+        Assert.Equal(day, Start(Numbered(1, _ => "AB"), world.NewDataDir()).dayindex);
     }
 
     [Fact]
     public void The_daily_category_takes_today_s_three_files_title_and_picture_and_the_day_change_resets_the_daily_level()
     {
         GameController.Clock = () => new DateTime(2019, 11, 1);
-        try
+        var dailyFiles = Enumerable.Range(0, 9).Select(i => new LevelFile("d" + i, One(100 + i, "AB"))).ToArray();
+        var daily = new DailyData
         {
-            var dailyFiles = Enumerable.Range(0, 9).Select(i => new LevelFile("d" + i, One(100 + i, "AB"))).ToArray();
-            var daily = new DailyData
-            {
-                dailypackinfos = dailyFiles, title = new[] { "t0", "t1", "t2" }, info = new[] { "i0", "i1", "i2" },
-                stageImages = new[] { "p0", "p1", "p2" },
-            };
-            var dir = NewDataDir();
-            Application.persistentDataPath = dir;
-            PlayerPrefs.SetInt("prevDailyDay", 1);
-            PlayerPrefs.SetInt("dailylevelno", 2);
-            var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"))), Pack(Category(0, One(1, "AB"), One(2, "AB"), One(3, "AB"))) };
-            Log.WriteToConsole = false;
-            World.Create(1.0 / 60);
-            PlayerPrefs.SetString("language", "ENG");
-            GameController.dailycategoryindex = 1;
-            var c = GameSceneBuilder.CreateGame(packs, daily, null);
-            GameController.dailycategoryindex = 41;
-            var category = c.PackInfos[1].categoryInfos[0];
-            Assert.Equal(new[] { "l106", "l107", "l108" }, category.LevelDatas.Select(l => l.Id));
-            Assert.Equal(("t2", "t2", "i2", "p2", "p2"), (category.displayName, category.sehirbilgisi, category.aciklamabilgisi, category.backgroundlevel, c.PackInfos[1].background));
-            Assert.Equal(0, GameController.dailylevelno);
-            Assert.Equal(2, PlayerPrefs.GetInt("prevDailyDay"));
-        }
-        finally
-        {
-            GameController.Clock = () => DateTime.Now;
-        }
+            dailypackinfos = dailyFiles, title = new[] { "t0", "t1", "t2" }, info = new[] { "i0", "i1", "i2" },
+            stageImages = new[] { "p0", "p1", "p2" },
+        };
+        PlayerPrefs.SetInt("prevDailyDay", 1);
+        PlayerPrefs.SetInt("dailylevelno", 2);
+        var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"))), Pack(Category(0, One(1, "AB"), One(2, "AB"), One(3, "AB"))) };
+        PlayerPrefs.SetString("language", "ENG");
+        GameController.dailycategoryindex = 1;
+        var c = GameSceneBuilder.CreateGame(packs, daily, null);
+        var category = c.PackInfos[1].categoryInfos[0];
+        Assert.Equal(new[] { "l106", "l107", "l108" }, category.LevelDatas.Select(l => l.Id));
+        Assert.Equal(("t2", "t2", "i2", "p2", "p2"), (category.displayName, category.sehirbilgisi, category.aciklamabilgisi, category.backgroundlevel, c.PackInfos[1].background));
+        Assert.Equal(0, GameController.dailylevelno);
+        Assert.Equal(2, PlayerPrefs.GetInt("prevDailyDay"));
     }
 
     [Fact]
     public void The_start_counts_the_opening_and_shows_the_daily_button_from_the_third()
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         for (var start = 1; start <= 3; start++)
         {
             var c = Start(Numbered(1, _ => "AB"), dir);
@@ -198,7 +183,7 @@ public class LevelLifeCycleTests
     [Fact]
     public void The_start_hint_shows_the_language_s_text_then_fades_out_and_the_tutorial_container_is_hidden()
     {
-        var c = Start(Numbered(1, _ => "AB"), NewDataDir(), language: "TR");
+        var c = Start(Numbered(1, _ => "AB"), world.NewDataDir(), language: "TR");
         var hint = c.getready!.GetComponent<CanvasGroup>()!;
         Frames(60);
         Assert.Equal("Harfleri birleştir, kelimeleri bul!", c.getready.text);
@@ -213,7 +198,7 @@ public class LevelLifeCycleTests
     {
         var categories = Enumerable.Range(0, 2)
             .Select(k => Category(0, Enumerable.Range(0, 8).Select(i => One(8 * k + i, "AB")).ToArray())).ToArray();
-        var c = Start(new() { Pack(categories) }, NewDataDir());
+        var c = Start(new() { Pack(categories) }, world.NewDataDir());
         (int, int, int) Lists() => (c.pack!.value, c.category!.value, c.level!.value);
 
         for (var i = 0; i < 7; i++) c.getnextlevel();

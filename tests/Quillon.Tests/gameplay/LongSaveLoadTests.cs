@@ -6,8 +6,12 @@ namespace Quillon.Tests.gameplay;
 
 /// <summary>Long save files are read with collections held off; the game must come out of that
 /// state whatever the file holds.</summary>
-public class LongSaveLoadTests
+public class LongSaveLoadTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static List<PackInfo> Packs() => new() { Pack(Category(0, Cross(), List("list", "AB", "AB", "BA"))) };
 
     /// <summary>The save file of <paramref name="dir"/> with <paramref name="copies"/> more levels
@@ -25,7 +29,7 @@ public class LongSaveLoadTests
     [InlineData(true)]
     public void A_long_save_file_loads_or_is_recovered_and_collections_run_again(bool damaged)
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         var c = Start(Packs(), dir);
         c.StartLevel(0, 0, 0);
         c.StartLevel(0, 0, 1);

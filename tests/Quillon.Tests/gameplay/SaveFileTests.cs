@@ -4,8 +4,12 @@ using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 
-public class SaveFileTests(ITestOutputHelper output)
+public class SaveFileTests(ITestOutputHelper output) : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static List<PackInfo> Packs(int extraLevels = 0) => new()
     {
         Pack(Category(0, new[] { Cross(JsonId), List("list", "AB", "AB", "BA") }
@@ -20,7 +24,7 @@ public class SaveFileTests(ITestOutputHelper output)
     [Fact]
     public void The_file_holds_the_levels_and_totals_in_order_without_white_space_and_with_escaped_texts()
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         var c = Start(Packs(), dir, "", settings: g => g.coinsToStart = 500);
         c.StartLevel(0, 0, 0);
         c.letterWheel.SelectWord("TO");
@@ -54,7 +58,7 @@ public class SaveFileTests(ITestOutputHelper output)
     [InlineData(250, 250, 0)]
     public void A_first_start_gives_the_starting_coins_or_those_kept_over_a_reset(int previous, int coins, int previousAfter)
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         Application.persistentDataPath = dir;
         PlayerPrefs.SetInt("previouscoins", previous);
         var c = Start(Packs(), dir);
@@ -67,7 +71,7 @@ public class SaveFileTests(ITestOutputHelper output)
     [Fact]
     public void A_save_interrupted_after_its_copy_was_stored_is_loaded_from_the_copy()
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         var c = Start(Packs(), dir);
         c.StartLevel(0, 0, 0);
         World.Current.SetFocus(false);
@@ -79,7 +83,7 @@ public class SaveFileTests(ITestOutputHelper output)
     [Fact]
     public void A_cut_file_is_kept_aside_and_replaced_by_the_last_good_load_with_the_recovery_panel()
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         var c = Start(Packs(), dir, settings: g => g.coinsToStart = 321);
         c.StartLevel(0, 0, 0);
         World.Current.SetFocus(false);
@@ -98,7 +102,7 @@ public class SaveFileTests(ITestOutputHelper output)
     [Fact]
     public void A_damaged_file_without_a_good_copy_is_kept_and_the_game_starts_afresh()
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         File.WriteAllText(Path.Combine(dir, "save.json"), "{\"levels\":[");
         var c = Start(Packs(), dir);
         Assert.Equal(1000, c.Coins);
@@ -111,7 +115,7 @@ public class SaveFileTests(ITestOutputHelper output)
     [Fact]
     public void A_failing_write_leaves_the_flag_at_zero_and_writes_the_error_file()
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         var c = Start(Packs(), dir);
         Directory.CreateDirectory(Path.Combine(dir, "save.json"));
         World.Current.SetFocus(false);
@@ -135,7 +139,7 @@ public class SaveFileTests(ITestOutputHelper output)
         var dir = "";
         for (var crashAt = 0; ; crashAt++)
         {
-            dir = NewDataDir();
+            dir = world.NewDataDir();
             var c = Start(Packs(extraLevels), dir);
             for (var k = extraLevels + 1; k > 0; k--) c.StartLevel(0, 0, k);
             c.StartLevel(0, 0, 0);

@@ -4,8 +4,12 @@ using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 
-public class SaveFuzzTests(ITestOutputHelper output)
+public class SaveFuzzTests(ITestOutputHelper output) : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static List<PackInfo> Packs() => new() { Pack(Category(0, Cross(), List("list", "AB", "AB", "BA"))) };
 
     static IEnumerable<string> Damaged(string good, System.Random rng)
@@ -34,7 +38,7 @@ public class SaveFuzzTests(ITestOutputHelper output)
     {
         var errors = new List<string>();
         Log.AddSink((level, message) => { if (message.StartsWith("[GameController] GameController:", StringComparison.Ordinal)) errors.Add(message); });
-        var baseDir = NewDataDir();
+        var baseDir = world.NewDataDir();
         var c = Start(Packs(), baseDir);
         c.StartLevel(0, 0, 0);
         World.Current.SetFocus(false);
@@ -46,7 +50,7 @@ public class SaveFuzzTests(ITestOutputHelper output)
         {
             foreach (var prefs in new[] { "good", "pending-garbage", "no-copy" })
             {
-                var dir = NewDataDir();
+                var dir = world.NewDataDir();
                 Application.persistentDataPath = dir;
                 if (prefs == "good") PlayerPrefs.SetString("alldata", good);
                 if (prefs == "pending-garbage")

@@ -3,11 +3,15 @@ using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 
-public class WordCheckingTests
+public class WordCheckingTests : IDisposable
 {
-    static GameController StartCross(string words = "cat\ncar\nto\nact\nart")
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    GameController StartCross(string words = "cat\ncar\nto\nact\nart")
     {
-        var c = Start(new() { Pack(Category(0, Cross(), Cross("second"))) }, NewDataDir(), words);
+        var c = Start(new() { Pack(Category(0, Cross(), Cross("second"))) }, world.NewDataDir(), words);
         c.StartLevel(0, 0, 0);
         return c;
     }
@@ -82,7 +86,7 @@ public class WordCheckingTests
     [Fact]
     public void Only_the_first_five_accepted_words_are_kept_for_analytics()
     {
-        var c = Start(new() { Pack(Category(0, List("l", "ABCDEFG", "ABCDEFG"))) }, NewDataDir(), "ab\nbc\ncd\nde\nef\nfg");
+        var c = Start(new() { Pack(Category(0, List("l", "ABCDEFG", "ABCDEFG"))) }, world.NewDataDir(), "ab\nbc\ncd\nde\nef\nfg");
         c.StartLevel(0, 0, 0);
         foreach (var w in new[] { "AB", "XX", "BC", "CD", "DE", "EF", "FG" }) c.letterWheel.SelectWord(w);
         Assert.Equal(new[] { "AB", "BC", "CD", "DE", "EF" }, c.wordsforanalytics[1..6]);
@@ -95,7 +99,7 @@ public class WordCheckingTests
     [InlineData("ENG", "IŞIK", "ışık", false)]
     public void Words_are_lower_cased_with_the_language_culture(string language, string spelled, string listed, bool extra)
     {
-        var c = Start(new() { Pack(Category(0, List("t", "İLKIŞ", "KIŞ"))) }, NewDataDir(), listed, language);
+        var c = Start(new() { Pack(Category(0, List("t", "İLKIŞ", "KIŞ"))) }, world.NewDataDir(), listed, language);
         c.StartLevel(0, 0, 0);
         c.letterWheel.SelectWord(spelled);
         Assert.Equal(extra ? SelectedLetters.Feedback.ExtraWord : SelectedLetters.Feedback.Wrong, c.selectedLetters!.LastFeedback);
@@ -104,7 +108,7 @@ public class WordCheckingTests
     [Fact]
     public void A_Turkish_board_word_is_found_whatever_the_case_of_its_dotted_I()
     {
-        var c = Start(new() { Pack(Category(0, List("t", "İLK", "İLK", "KİL"))) }, NewDataDir(), "", "TR");
+        var c = Start(new() { Pack(Category(0, List("t", "İLK", "İLK", "KİL"))) }, world.NewDataDir(), "", "TR");
         c.StartLevel(0, 0, 0);
         c.letterWheel.SelectWord("ilk");
         Assert.Equal(SelectedLetters.Feedback.Correct, c.selectedLetters!.LastFeedback);

@@ -3,7 +3,7 @@ using Quillon.Engine;
 
 namespace Quillon.Tests.input;
 
-/// <summary>A headless 1080 x 1920 world with a canvas and the letter input built as the game
+/// <summary>The headless 1080 x 1920 world of a <see cref="GameWorld"/> with a canvas and the letter input built as the game
 /// screen builds it.</summary>
 sealed class InputKit
 {
@@ -15,10 +15,9 @@ sealed class InputKit
     public List<string> Updated { get; } = new();
     public List<string> Selected { get; } = new();
 
-    public InputKit()
+    public InputKit(GameWorld world)
     {
-        Log.WriteToConsole = false;
-        Host = new HeadlessHost(1080, 1920, firstScene: null);
+        Host = world.Host;
         Canvas = GameObject.CreateUI("maincanvas");
         Canvas.AddComponent<Canvas>();
         Music = new GameObject("music").AddComponent<MusicController>();

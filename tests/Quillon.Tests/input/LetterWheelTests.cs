@@ -3,8 +3,12 @@ using Quillon.Engine;
 
 namespace Quillon.Tests.input;
 
-public class LetterWheelTests
+public class LetterWheelTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     [Theory]
     [InlineData("A")]
     [InlineData("HOW")]
@@ -12,7 +16,7 @@ public class LetterWheelTests
     [InlineData("PLANETS")]
     public void Tutorial_levels_show_the_letters_in_file_order_from_the_top_counter_clockwise(string letters)
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup(letters, packIndex: 0, packLevelNumber: 1);
         var size = kit.Wheel.RectT!.rect.size;
         float r = MathF.Min(size.X, size.Y) / 1.8f;
@@ -33,7 +37,7 @@ public class LetterWheelTests
     [Fact]
     public void A_shuffle_moves_the_first_letter_and_keeps_every_letter_on_its_own_slot()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         Quillon.Engine.Random.InitState(7);
         kit.Setup("PLANETS");
         var slots = kit.Wheel.LetterUIs.Select(l => l.RectT!.anchoredPosition).ToList();
@@ -54,7 +58,7 @@ public class LetterWheelTests
     [Fact]
     public void A_shuffle_is_refused_while_the_finger_is_down_or_another_shuffle_runs()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("PLANETS");
         var start = kit.Wheel.LetterUIs.Select(l => l.RectT!.anchoredPosition).ToList();
         kit.Drag(kit.Wheel.transform.TransformPoint(Vector2.Zero));
@@ -79,7 +83,7 @@ public class LetterWheelTests
     [Fact]
     public void Dragging_selects_letters_in_order_once_each_and_release_reports_the_word()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("ABCD");
         var a = kit.ScreenOf(kit.Letter('A'));
         var b = kit.ScreenOf(kit.Letter('B'));
@@ -107,7 +111,7 @@ public class LetterWheelTests
     [Fact]
     public void A_press_and_release_away_from_the_letters_raises_nothing_and_draws_no_line()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("ABCD");
         var centre = kit.Wheel.transform.TransformPoint(Vector2.Zero);
         kit.Drag(centre, centre + new Vector2(40, 0));
@@ -120,7 +124,7 @@ public class LetterWheelTests
     [Fact]
     public void One_letter_touched_is_a_one_letter_word_and_the_line_runs_to_the_finger_beyond_the_threshold()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("ABCD");
         var a = kit.ScreenOf(kit.Letter('A'));
         var centre = kit.Wheel.transform.TransformPoint(Vector2.Zero);
@@ -140,7 +144,7 @@ public class LetterWheelTests
     [Fact]
     public void One_event_near_two_letters_selects_both_in_wheel_order()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("ABCD");
         kit.Wheel.selectThreshold = 400;
         kit.Drag(kit.ScreenOf(kit.Letter('C')));
@@ -154,7 +158,7 @@ public class LetterWheelTests
     [Fact]
     public void Drags_during_the_shuffle_animation_select_nothing()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("ABCD");
         kit.Wheel.Scramble();
         kit.Host.Step();
@@ -172,7 +176,7 @@ public class LetterWheelTests
     [InlineData(12, 0.72f, 540f)]
     public void Letter_scale_and_wheel_size_follow_the_letter_count_or_the_last_entry(int count, float scale, float size)
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup(new string('A', count));
         Assert.Equal(scale, kit.Wheel.LetterUIs[0].transform.localScale.X, 4);
         Assert.Equal(size, kit.Wheel.RectT!.rect.width, 3);
@@ -182,7 +186,7 @@ public class LetterWheelTests
     [Fact]
     public void Without_scale_entries_letters_are_scaled_down_and_the_wheel_keeps_its_size()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Wheel.scaleInfos.Clear();
         kit.Wheel.RectT!.sizeDelta = new Vector2(333, 333);
         kit.Setup("ABC");
@@ -193,7 +197,7 @@ public class LetterWheelTests
     [Fact]
     public void Letters_come_back_from_the_pool_between_levels_in_the_pack_colour()
     {
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("ABCDEFG");
         var first = kit.Wheel.LetterUIs.ToList();
         kit.Setup("XY");
@@ -213,7 +217,7 @@ public class LetterWheelTests
     public void The_first_three_levels_of_the_first_pack_start_their_tutorial_and_a_touched_letter_hides_it(int pack, int levelNumber, string? title)
     {
         LanguageClass.currentlanguage = "ENG";
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("HOW", pack, levelNumber);
         Assert.Equal(title != null, kit.Tutorial.istutorialcalled);
         kit.Host.Step(61);

@@ -3,19 +3,23 @@ using Quillon.Engine;
 
 namespace Quillon.Tests.input;
 
-public class SelectedLettersTests
+public class SelectedLettersTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     sealed class Fixture
     {
-        public readonly HeadlessHost Host = new(1080, 1920, firstScene: null);
+        public readonly HeadlessHost Host;
         public readonly GameObject Canvas;
         public readonly SelectedLetters Panel;
         public readonly ExtraWords Counter;
         public readonly WordBoardGrid Grid;
 
-        public Fixture()
+        public Fixture(GameWorld world)
         {
-            Log.WriteToConsole = false;
+            Host = world.Host;
             Canvas = GameObject.CreateUI("maincanvas");
             Canvas.AddComponent<Canvas>();
             Grid = GameObject.CreateUI("grid", Canvas.transform).AddComponent<WordBoardGrid>();
@@ -55,7 +59,7 @@ public class SelectedLettersTests
     [Fact]
     public void Showing_a_word_makes_the_pill_visible_in_the_pack_colour()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         f.Panel.SetSelectedLetters("CA", Color.blue);
         Assert.Equal("CA", f.Text.text);
         Assert.Equal(Color.blue, f.Panel.backgroundImage!.color);
@@ -66,7 +70,7 @@ public class SelectedLettersTests
     [Fact]
     public void A_wrong_word_shakes_left_and_right_returns_to_its_place_and_fades()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         f.Panel.SetSelectedLetters("XQ", Color.blue);
         f.Panel.SetWrong();
         Assert.Equal(f.Panel.wrongColor, f.Panel.backgroundImage!.color);
@@ -87,7 +91,7 @@ public class SelectedLettersTests
     [Fact]
     public void A_new_word_during_the_shake_stops_it_and_shows_the_pill_at_once()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         f.Panel.SetSelectedLetters("XQ", Color.blue);
         f.Panel.SetWrong();
         f.Host.Step(4);
@@ -105,7 +109,7 @@ public class SelectedLettersTests
     [Fact]
     public void An_old_word_fades_the_pill_away()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         f.Panel.SetSelectedLetters("CAT", Color.blue);
         f.Panel.SetAlreadyFound();
         Assert.Equal(f.Panel.alreadyFoundColor, f.Panel.backgroundImage!.color);
@@ -118,7 +122,7 @@ public class SelectedLettersTests
     [Fact]
     public void The_letters_of_a_board_word_fly_from_the_pill_onto_their_cells_and_go_back_to_the_pool()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         var (cat, cells) = f.Cat();
         f.Panel.SetSelectedLetters("CAT", Color.blue);
         f.Host.Step();
@@ -149,7 +153,7 @@ public class SelectedLettersTests
     [Fact]
     public void Two_words_in_quick_succession_both_fly_and_reuse_the_pooled_letters_afterwards()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         var (cat, _) = f.Cat();
         f.Panel.SetSelectedLetters("CAT", Color.blue);
         f.Panel.SetCorrect(cat);
@@ -168,7 +172,7 @@ public class SelectedLettersTests
     [Fact]
     public void A_board_word_on_a_list_level_only_fades_the_pill()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         var word = new LevelData("{\"id\":\"l\",\"type\":1,\"letters\":\"CAT\",\"words\":[{\"word\":\"CAT\"}]}").Words[0];
         f.Panel.SetSelectedLetters("CAT", Color.blue);
         f.Panel.SetCorrect(word);
@@ -180,7 +184,7 @@ public class SelectedLettersTests
     [Fact]
     public void An_extra_word_flies_into_the_counter_shrinking_while_the_next_word_can_show()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         f.Panel.SetSelectedLetters("TAC", Color.blue);
         f.Panel.SetExtraWord(f.Counter.RectT);
         Assert.Equal(f.Panel.extraWordColor.WithAlpha(1), f.Panel.backgroundImage!.color.WithAlpha(1));
@@ -201,7 +205,7 @@ public class SelectedLettersTests
     [Fact]
     public void The_counter_shows_its_number_and_shakes_around_its_place()
     {
-        var f = new Fixture();
+        var f = new Fixture(world);
         f.Counter.SetNumExtraWordsFound(0);
         Assert.Equal("0", f.Counter.extraWordsText!.text);
         f.Counter.SetNumExtraWordsFound(12);

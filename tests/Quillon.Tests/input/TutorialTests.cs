@@ -2,8 +2,12 @@ using Quillon.Engine;
 
 namespace Quillon.Tests.input;
 
-public class TutorialTests
+public class TutorialTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     [Theory]
     [InlineData("level1", "ENG", 1, 4, "Drag and write 'HOW'")]
     [InlineData("level1", "TR", 0, 4, "Sürükleyerek 'ÇAK' yaz")]
@@ -16,7 +20,7 @@ public class TutorialTests
     public void After_a_second_the_overlay_shows_its_instruction_and_pointer(string title, string language, int pointer, int companion, string text)
     {
         LanguageClass.currentlanguage = language;
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         var t = kit.Tutorial;
         t.textobject!.text = "before";
         t.istutorialcalled = true;
@@ -36,7 +40,7 @@ public class TutorialTests
     public void Hiding_fades_the_overlay_out_in_half_a_second_and_a_letter_touched_during_the_wait_keeps_it_away()
     {
         LanguageClass.currentlanguage = "ENG";
-        var kit = new InputKit();
+        var kit = new InputKit(world);
         kit.Setup("HOW", packIndex: 0, packLevelNumber: 1);
         kit.Host.Step(61);
         var root = kit.Tutorial.tutorial!;
@@ -58,7 +62,7 @@ public class TutorialTests
     [Fact]
     public void On_the_first_level_a_word_other_than_the_target_brings_the_drag_tutorial_back()
     {
-        var dir = GameKit.NewDataDir();
+        var dir = world.NewDataDir();
         var level = GameKit.Grid("first", "HOW", 1, 3, new GameKit.W("HOW", false, 0, 0));
         var c = GameKit.Start(new List<PackInfo> { GameKit.Pack(GameKit.Category(0, level, level)) }, dir, words: "who\n");
         GameController.firstlevelcleared = false;

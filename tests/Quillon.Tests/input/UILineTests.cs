@@ -3,11 +3,14 @@ using Quillon.Engine;
 
 namespace Quillon.Tests.input;
 
-public class UILineTests
+public class UILineTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static UILine Line(int roundness, bool spline, float thickness = 10)
     {
-        Log.WriteToConsole = false;
         World.Create(1.0 / 60);
         var line = GameObject.CreateUI("line").AddComponent<UILine>();
         line.lineRoundness = roundness;

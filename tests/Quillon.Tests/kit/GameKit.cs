@@ -4,7 +4,7 @@ namespace Quillon.Tests.kit;
 
 /// <summary>
 /// Builds small catalogues from level texts and starts the game scene's controller on them in
-/// a fresh headless world with its own data folder.
+/// a fresh headless world, on a data folder of the test's <see cref="GameWorld"/>.
 /// </summary>
 static class GameKit
 {
@@ -38,13 +38,6 @@ static class GameKit
 
     public static PackInfo Pack(params CategoryInfo[] categories) => new() { color = Color.red, categoryInfos = categories.ToList() };
 
-    public static string NewDataDir()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "ovantis-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
-
     /// <summary>
     /// A fresh world and the game scene on <paramref name="packs"/>. The data folder keeps its
     /// files between calls so a test can start the game again.
@@ -52,16 +45,12 @@ static class GameKit
     public static GameController Start(List<PackInfo> packs, string dataDir, string words = "", string language = "ENG",
         Action<GameController>? settings = null)
     {
-        Log.WriteToConsole = false;
         World.Create(1.0 / 60);
         FileSystem.Current = FileSystem.Physical;
         Application.persistentDataPath = dataDir;
         Application.ForceInternetReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         PlayerPrefs.SetString("language", language);
-        LanguageClass.currentlanguage = "";
-        GameController.dailymode = false;
         GameController.firstlevelcleared = true;
-        GameController.dailycategoryindex = 41;
         var wordPath = Path.Combine(dataDir, "words.txt");
         File.WriteAllText(wordPath, words);
         return GameSceneBuilder.CreateGame(packs, new DailyData(), c =>

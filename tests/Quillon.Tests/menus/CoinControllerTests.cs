@@ -8,6 +8,7 @@ public class CoinControllerTests : IDisposable
     const float Duration = 0.5f;
     const float Delay = 0.1f;
 
+    readonly GameWorld world = new();
     readonly LogCapture log = new();
     readonly RectTransform root;
     readonly RectTransform board;
@@ -17,8 +18,6 @@ public class CoinControllerTests : IDisposable
 
     public CoinControllerTests()
     {
-        World.Create(1.0 / 60);
-        Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "ovantis-coins-" + Guid.NewGuid().ToString("N"));
         root = GameObject.CreateUI("canvas").rectTransform!;
         root.pivot = Vector2.Zero;
         root.sizeDelta = new Vector2(1080, 1920);
@@ -58,7 +57,11 @@ public class CoinControllerTests : IDisposable
         Frames(1);
     }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        world.Dispose();
+    }
 
     static void Frames(int n)
     {

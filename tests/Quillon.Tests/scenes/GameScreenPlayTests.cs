@@ -5,8 +5,12 @@ namespace Quillon.Tests.scenes;
 
 /// <summary>The game screen's own flow from level to level, and the autoplay component driving
 /// it through pointer events on the wheel, headless on a small catalogue.</summary>
-public class GameScreenPlayTests
+public class GameScreenPlayTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static readonly string[] Levels =
     [
         Grid("first", "CATRO", 3, 3, new W("CAT", false, 0, 0), new W("CAR", true, 0, 0), new W("TO", true, 0, 2)),
@@ -38,7 +42,7 @@ public class GameScreenPlayTests
     [Fact]
     public void The_screen_opens_on_the_next_unfinished_level_and_moves_on_only_after_the_completion_sequence()
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         var flow = StartScreen(dir, Levels);
         Frames(3);
         Assert.Equal("first", CurrentId(flow));
@@ -67,7 +71,7 @@ public class GameScreenPlayTests
     public void After_the_last_level_no_further_level_starts()
     {
         using var log = new LogCapture();
-        var flow = StartScreen(NewDataDir(), Levels[1]);
+        var flow = StartScreen(world.NewDataDir(), Levels[1]);
         Frames(3);
         flow.controller!.OnWordSelected("DOG");
         Assert.True(FramesUntil(() => log.Of(LogLevel.Info).Contains("[GameScreenFlow] Every level is completed")), "the flow said every level is done");
@@ -78,7 +82,7 @@ public class GameScreenPlayTests
     [Fact]
     public void Autoplay_drags_each_word_across_the_wheel_onto_the_board_and_plays_on_into_the_next_levels()
     {
-        var flow = StartScreen(NewDataDir(), Levels);
+        var flow = StartScreen(world.NewDataDir(), Levels);
         Autoplay.Request(3, null, false);
         Autoplay run;
         try { run = Autoplay.AttachIfRequested()!; }
@@ -109,7 +113,7 @@ public class GameScreenPlayTests
     {
         using var log = new LogCapture();
         // The level's letters leave out the R of CAR.
-        var flow = StartScreen(NewDataDir(), Grid("broken", "CATO", 3, 3, new W("CAT", false, 0, 0), new W("CAR", true, 0, 0), new W("TO", true, 0, 2)));
+        var flow = StartScreen(world.NewDataDir(), Grid("broken", "CATO", 3, 3, new W("CAT", false, 0, 0), new W("CAR", true, 0, 0), new W("TO", true, 0, 2)));
         Autoplay.Request(1, null, false);
         Autoplay run;
         try { run = Autoplay.AttachIfRequested()!; }

@@ -4,17 +4,22 @@ namespace Quillon.Tests.scenes;
 
 public class LoaderSceneTests : IDisposable
 {
+    readonly GameWorld world = new();
     readonly LogCapture log = new();
     readonly HeadlessHost host;
 
     public LoaderSceneTests()
     {
-        host = new HeadlessHost(1080, 1920, firstScene: null);
+        host = world.Host;
         SceneRegistry.RegisterAll();
         host.World.LoadSceneNow(SceneRegistry.LoaderScene);
     }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        world.Dispose();
+    }
 
     [Fact]
     public void Loader_shows_the_load_progress_and_hands_over_to_the_game_scene()

@@ -5,16 +5,21 @@ namespace Quillon.Tests.scenes;
 
 public class ShowcaseSceneTests : IDisposable
 {
+    readonly GameWorld world = new();
     readonly LogCapture log = new();
     readonly HeadlessHost host;
 
     public ShowcaseSceneTests()
     {
-        host = new HeadlessHost(1080, 1920, firstScene: null);
+        host = world.Host;
         ShowcaseSceneBuilder.Build();
     }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        world.Dispose();
+    }
 
     static GameObject Find(string name) => EngineObject.FindObjectsOfType<RectTransform>()
         .Single(t => t.gameObject.name == name).gameObject;

@@ -4,17 +4,16 @@ using static Quillon.Tests.kit.GameKit;
 namespace Quillon.Tests.shell;
 
 /// <summary>The autoplay run on the packaged catalogue, through the loader and the real game scene.</summary>
-public class AutoplayTests
+public class AutoplayTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static HeadlessHost StartGame(string dataDir)
     {
-        Log.WriteToConsole = false;
-        FileSystem.Current = FileSystem.Physical;
         Application.persistentDataPath = dataDir;
         PlayerPrefs.SetString("language", "ENG");
-        LanguageClass.currentlanguage = "";
-        GameController.dailymode = false;
-        GameController.dailycategoryindex = 41;
         SceneRegistry.RegisterAll();
         return new HeadlessHost(1080, 1920, SceneRegistry.LoaderScene);
     }
@@ -24,7 +23,7 @@ public class AutoplayTests
     [Fact]
     public void The_next_levels_are_completed_and_saved_with_their_points_and_the_category_coins_when_it_is_finished()
     {
-        var dir = NewDataDir();
+        var dir = world.NewDataDir();
         var host = StartGame(dir);
         Assert.Equal(5, Autoplay.Play(host, 5));
         host.Quit();

@@ -4,14 +4,13 @@ namespace Quillon.Tests.shell;
 
 public class MusicControllerTests : IDisposable
 {
+    readonly GameWorld world = new();
     readonly LogCapture log = new();
     readonly RecordingAudioDevice device = new();
     readonly MusicController music;
 
     public MusicControllerTests()
     {
-        World.Create(1.0 / 60);
-        Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "ovantis-music-" + Guid.NewGuid().ToString("N"));
         AudioSystem.Use(device);
         music = Build();
     }
@@ -20,6 +19,7 @@ public class MusicControllerTests : IDisposable
     {
         AudioSystem.Shutdown();
         log.Dispose();
+        world.Dispose();
     }
 
     static AudioClip Clip(string name) => AudioClip.Create(name, new float[441], 1, 44100);

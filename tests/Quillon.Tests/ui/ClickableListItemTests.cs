@@ -7,6 +7,7 @@ public class ClickableListItemTests : IDisposable
 {
     sealed class Swatch : Graphic { }
 
+    readonly GameWorld world = new();
     readonly LogCapture log = new();
     readonly HeadlessHost host = new(540, 960, firstScene: null);
     readonly GameObject canvas;
@@ -20,7 +21,11 @@ public class ClickableListItemTests : IDisposable
         rt.sizeDelta = new Vector2(540, 960);
     }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        world.Dispose();
+    }
 
     ClickableListItem Item(string name, float y, bool withButton = true)
     {

@@ -3,8 +3,12 @@ using Quillon.Engine;
 
 namespace Quillon.Tests.ui;
 
-public class ObjectPoolTests
+public class ObjectPoolTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     sealed class Item : Behaviour
     {
         public int value;
@@ -16,7 +20,6 @@ public class ObjectPoolTests
 
     public ObjectPoolTests()
     {
-        World.Create(1.0 / 60);
         owner = GameObject.CreateUI("owner");
         owner.rectTransform!.sizeDelta = new Vector2(400, 300);
         template = GameObject.CreateUI("item", owner.transform);

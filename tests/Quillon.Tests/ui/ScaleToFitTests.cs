@@ -3,8 +3,12 @@ using Quillon.Engine;
 
 namespace Quillon.Tests.ui;
 
-public class ScaleToFitTests
+public class ScaleToFitTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     [Theory]
     [InlineData(1200, 800, 0.9f)]
     [InlineData(500, 500, 1f)]

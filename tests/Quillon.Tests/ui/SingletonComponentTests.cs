@@ -7,11 +7,14 @@ public class SingletonComponentTests : IDisposable
     public sealed class Controller : SingletonComponent<Controller> { }
 
     const int ReloadScene = 90;
+    readonly GameWorld world = new();
     readonly LogCapture log = new();
 
-    public SingletonComponentTests() => World.Create(1.0 / 60);
-
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        world.Dispose();
+    }
 
     [Fact]
     public void First_component_registers_and_a_second_is_warned_about_and_left_out()

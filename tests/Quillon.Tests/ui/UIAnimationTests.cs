@@ -7,6 +7,7 @@ public class UIAnimationTests : IDisposable
 {
     sealed class Swatch : Graphic { }
 
+    readonly GameWorld world = new();
     readonly LogCapture log = new();
     readonly GameObject box;
     readonly RectTransform rt;
@@ -14,13 +15,16 @@ public class UIAnimationTests : IDisposable
 
     public UIAnimationTests()
     {
-        World.Create(1.0 / 60);
         box = GameObject.CreateUI("box");
         rt = box.rectTransform!;
         rt.sizeDelta = new Vector2(200, 100);
     }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        world.Dispose();
+    }
 
     static void Step(int frames)
     {

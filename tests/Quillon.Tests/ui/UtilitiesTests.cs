@@ -4,8 +4,12 @@ using Quillon.Engine;
 
 namespace Quillon.Tests.ui;
 
-public class UtilitiesTests
+public class UtilitiesTests : IDisposable
 {
+    readonly GameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     static Dictionary<string, object> Example() => new()
     {
         ["a"] = 1,
