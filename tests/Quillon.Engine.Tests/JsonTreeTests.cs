@@ -16,28 +16,41 @@ public class JsonTreeTests
 
     static JsonDocumentOptions Options => new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 256 };
 
-    public static TheoryData<string> Texts()
+    /// <summary>Cases by name: written ones, the sample cut at evenly spread points and the
+    /// sample with one bit flipped at evenly spread bytes.</summary>
+    public static TheoryData<string, string> Texts()
     {
-        var data = new TheoryData<string>
+        var data = new TheoryData<string, string>
         {
-            Sample, "  7 ", "\"x\"", "[]", "{}", "[1,]", "// only\n[true]", "[1] [2]", "[1] //x", "", " ", "nul", "[01]", "[-]", "{\"a\" 1}",
-            "[\"\u0001\"]", "[" + new string('[', 300) + new string(']', 301), new string('[', 256) + new string(']', 256),
+            { "sample", Sample }, { "number with spaces", "  7 " }, { "string", "\"x\"" }, { "empty array", "[]" }, { "empty object", "{}" },
+            { "trailing comma", "[1,]" }, { "comment before", "// only\n[true]" }, { "two values", "[1] [2]" }, { "comment after", "[1] //x" },
+            { "nothing", "" }, { "blank", " " }, { "cut literal", "nul" }, { "leading zero", "[01]" }, { "lone minus", "[-]" },
+            { "missing colon", "{\"a\" 1}" }, { "control character", "[\"\u0001\"]" },
+            { "too deep", "[" + new string('[', 300) + new string(']', 301) },
+            { "deepest allowed", new string('[', 256) + new string(']', 256) },
         };
-        var rng = new System.Random(4711);
-        var bytes = Encoding.UTF8.GetBytes(Sample);
-        for (var i = 0; i < 40; i++) data.Add(Sample[..rng.Next(Sample.Length)]);
-        for (var i = 0; i < 40; i++)
+        const int Cuts = 40;
+        for (var i = 1; i <= Cuts; i++)
         {
+            var cut = i * Sample.Length / (Cuts + 1);
+            data.Add($"sample cut after {cut} of {Sample.Length} characters", Sample[..cut]);
+        }
+        var bytes = Encoding.UTF8.GetBytes(Sample);
+        const int Flips = 40;
+        for (var i = 0; i < Flips; i++)
+        {
+            var at = i * bytes.Length / Flips;
+            var bit = i % 8;
             var copy = (byte[])bytes.Clone();
-            copy[rng.Next(copy.Length)] ^= (byte)(1 << rng.Next(8));
-            data.Add(Encoding.UTF8.GetString(copy));
+            copy[at] ^= (byte)(1 << bit);
+            data.Add($"sample with bit {bit} of byte {at} flipped", Encoding.UTF8.GetString(copy));
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void The_tree_reads_as_the_framework_document_does(string text)
+    public void The_tree_reads_as_the_framework_document_does(string name, string text)
     {
         JsonDocument? doc = null;
         try
@@ -52,7 +65,7 @@ public class JsonTreeTests
             Assert.Throws<FormatException>(() => JSONNode.Parse(text));
             return;
         }
-        using (doc) AssertSame(doc.RootElement, JSONNode.Parse(text), "$");
+        using (doc) AssertSame(doc.RootElement, JSONNode.Parse(text), name + ": $");
     }
 
     static void AssertSame(JsonElement e, JSONNode n, string path)
