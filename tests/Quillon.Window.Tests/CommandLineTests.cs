@@ -20,7 +20,7 @@ public class CommandLineTests
     [InlineData("--screenshots needs a window", "--headless", "--autoplay", "1", "--screenshots", "shots")]
     public void Bad_flags_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
     {
-        var dir = GameProcess.TempFolder();
+        using var dir = new TempFolder();
         var r = GameProcess.Run(dir, null, args);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(message, r.Errors);
@@ -30,7 +30,8 @@ public class CommandLineTests
     [Fact]
     public void Help_names_every_flag()
     {
-        var r = GameProcess.Run(GameProcess.TempFolder(), null, "--help");
+        using var dir = new TempFolder();
+        var r = GameProcess.Run(dir, null, "--help");
         Assert.Equal(0, r.ExitCode);
         foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats" })
             Assert.Contains(flag, r.Output);
@@ -39,7 +40,7 @@ public class CommandLineTests
     [Fact]
     public void Headless_run_prints_one_stats_line_and_keeps_data_in_the_given_folder()
     {
-        var dir = GameProcess.TempFolder();
+        using var dir = new TempFolder();
         var data = Path.Combine(dir, "data");
         var r = GameProcess.Run(dir, null, "--headless", "--frames", "600", "--stats", "--data-dir", data, "--lang", "Turkish");
         Assert.True(r.ExitCode == 0, r.Errors);
@@ -56,7 +57,7 @@ public class CommandLineTests
     [Fact]
     public void Headless_autoplay_completes_the_levels_saves_them_and_exits_0()
     {
-        var dir = GameProcess.TempFolder();
+        using var dir = new TempFolder();
         var data = Path.Combine(dir, "data");
         var r = GameProcess.Run(dir, null, "--headless", "--autoplay", "5", "--data-dir", data);
         Assert.True(r.ExitCode == 0, r.Errors);

@@ -41,11 +41,4 @@ internal static class GameProcess
         }
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
-
-    public static string TempFolder()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "ovantis-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
 }

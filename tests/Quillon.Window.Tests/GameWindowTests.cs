@@ -10,7 +10,7 @@ public class GameWindowTests
     [WindowFact]
     public void A_word_dragged_across_the_wheel_shows_on_the_board_in_the_screenshot()
     {
-        var dir = GameProcess.TempFolder();
+        using var dir = new TempFolder();
         var run = GameProcess.Run(dir, XDisplay.Name, "--autoplay", "1", "--screenshots", "shots", "--data-dir", "data",
             "--window", $"{Width}x{Height}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
@@ -63,7 +63,8 @@ public class GameWindowTests
     {
         Assets.Root = GameProcess.AssetsFolder;
         SceneRegistry.RegisterAll();
-        Application.persistentDataPath = GameProcess.TempFolder();
+        using var data = new TempFolder();
+        Application.persistentDataPath = data;
         var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
         host.Step(120);
         var controller = GameController.Instance!;

@@ -22,7 +22,7 @@ public class ShowcaseWindowTests
             Assert.True(missing.Count == 0, $"the font has no glyph for '{string.Concat(missing)}' in \"{line}\"");
         }
 
-        var dir = GameProcess.TempFolder();
+        using var dir = new TempFolder();
         var shot = Path.Combine(dir, "shot.png");
         var run = GameProcess.Run(dir, XDisplay.Name, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", $"{Width}x{Height}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
@@ -55,7 +55,8 @@ public class ShowcaseWindowTests
         SceneManager.Register(ShowcaseScene, "showcase", ShowcaseSceneBuilder.Build);
         var lines = LineBoxes();
 
-        var shot = Path.Combine(GameProcess.TempFolder(), "showcase.png");
+        using var dir = new TempFolder();
+        var shot = Path.Combine(dir, "showcase.png");
         // The window library reads the process environment, which .NET's own copy does not reach.
         Assert.Equal(0, setenv("DISPLAY", XDisplay.Name, 1));
         using (var host = new RaylibHost(Width, Height))
@@ -123,7 +124,7 @@ public class ShowcaseWindowTests
     [WindowFact]
     public void The_window_flag_sizes_the_window_and_its_screenshot()
     {
-        var dir = GameProcess.TempFolder();
+        using var dir = new TempFolder();
         var shot = Path.Combine(dir, "wide", "shot.png");
         var run = GameProcess.Run(dir, XDisplay.Name, "--frames", "3", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", "720x640");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
@@ -137,7 +138,8 @@ public class ShowcaseWindowTests
     static List<(string code, Rect box, float textWidth)> LabelBoxes()
     {
         SceneRegistry.RegisterAll();
-        Application.persistentDataPath = GameProcess.TempFolder();
+        using var data = new TempFolder();
+        Application.persistentDataPath = data;
         var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
         host.Step(120);
         var texts = SceneManager.GetActiveScene().GetRootGameObjects()

@@ -11,7 +11,7 @@ public class SoundDeviceTests
     [InlineData("pcm.!default { type hw card 57 }", true)]
     public void The_window_opens_the_sound_device_or_falls_back_to_silence_saying_so_once(string soundConfig, bool silent)
     {
-        var dir = GameProcess.TempFolder();
+        using var dir = new TempFolder();
         var home = Path.Combine(dir, "home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), soundConfig + "\n");
