@@ -13,9 +13,6 @@ public partial class GameController
     /// <summary>A daily level is being played.</summary>
     public static bool dailymode;
 
-    /// <summary>The clock of the daily cycle and the daily prize; tests set it.</summary>
-    public static Func<DateTime> Clock = () => DateTime.Now;
-
     public readonly DateTime starttime = new(2019, 10, 30);
     public readonly int daycycle = 21;
     public int dayindex;
@@ -143,7 +140,7 @@ public partial class GameController
     /// <summary>Today's position in the daily cycle.</summary>
     public void setDaily()
     {
-        var days = Math.Round((Clock().Date - starttime).TotalDays, MidpointRounding.ToEven);
+        var days = Math.Round((Services.Clock.Today - starttime).TotalDays, MidpointRounding.ToEven);
         dayindex = (int)(((long)days % daycycle + daycycle) % daycycle);
     }
 

@@ -71,7 +71,7 @@ public partial class GameController
         var number = level.levelData.GameLevelNumber;
         var device = Application.systemLanguage;
         var wide = device is SystemLanguage.English or SystemLanguage.Turkish or SystemLanguage.Spanish;
-        if (wide ? number % 10 == 1 : number % 20 == 1) Analytics.CustomEvent($"{device}_{number}. Level");
+        if (wide ? number % 10 == 1 : number % 20 == 1) Services.Analytics.CustomEvent($"{device}_{number}. Level");
 
         var save = level.levelSaveData;
         var wasCompleted = save.completed;

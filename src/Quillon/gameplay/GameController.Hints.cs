@@ -15,7 +15,7 @@ public partial class GameController
     /// <summary>The single hint: one letter for <see cref="coinCostPerHint"/> coins.</summary>
     public void ShowHint()
     {
-        Analytics.CustomEvent("TOOK a HINT!");
+        Services.Analytics.CustomEvent("TOOK a HINT!");
         if (CurrentActiveLevel == null) return;
         if (Coins < coinCostPerHint)
         {

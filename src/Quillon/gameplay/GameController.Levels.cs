@@ -207,9 +207,9 @@ public partial class GameController
 
     void SendLevelCompletedEvents(int gameLevelNumber, bool milestone)
     {
-        if (milestone) Analytics.CustomEvent($"{Application.systemLanguage}_{gameLevelNumber}. Level");
+        if (milestone) Services.Analytics.CustomEvent($"{Application.systemLanguage}_{gameLevelNumber}. Level");
         var reason = islevelpassed ? "passed" : hinttakencount == 0 ? "win" : "hint";
-        Analytics.LogEvent(LanguageClass.currentlanguage + "_values", new List<KeyValuePair<string, object>>
+        Services.Analytics.LogEvent(LanguageClass.currentlanguage + "_values", new List<KeyValuePair<string, object>>
         {
             new("LevelNo", (long)gameLevelNumber),
             new("playtime", leveltime.ToString(System.Globalization.CultureInfo.InvariantCulture)),

@@ -234,7 +234,7 @@ public partial class GameController : SingletonComponent<GameController>
         catch (Exception e)
         {
             var text = e.Message;
-            Analytics.CustomEvent("SaveFocusError:Couldnotcompleted" + text[..Math.Min(20, text.Length)]);
+            Services.Analytics.CustomEvent("SaveFocusError:Couldnotcompleted" + text[..Math.Min(20, text.Length)]);
         }
     }
 

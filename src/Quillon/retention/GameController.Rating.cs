@@ -43,14 +43,14 @@ public partial class GameController
 
     public void showratingpanel()
     {
-        Analytics.CustomEvent("Rating Open");
+        Services.Analytics.CustomEvent("Rating Open");
         PopupController.Instance?.Show("enjoy");
     }
 
     /// <summary>The save-recovery notice is closed: save and start again from the loader.</summary>
     public void closethepanel(GameObject panel)
     {
-        Analytics.CustomEvent("1000coinsgivedbecauseofproblem");
+        Services.Analytics.CustomEvent("1000coinsgivedbecauseofproblem");
         Save();
         panel.SetActive(false);
         SceneManager.LoadScene(0);

@@ -19,7 +19,7 @@ public partial class GameController
         }
         leveltime = Time.realtimeSinceStartup - lasttime;
         issavedwhenexit = true;
-        if (PlayerPrefs.GetInt("opencount", 0) <= 1) Analytics.CustomEvent(LanguageClass.currentlanguage + "_firstgameexits");
+        if (PlayerPrefs.GetInt("opencount", 0) <= 1) Services.Analytics.CustomEvent(LanguageClass.currentlanguage + "_firstgameexits");
         Save();
         Application.Quit();
     }

@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Tests.services;
 using static Quillon.Tests.gameplay.GameKit;
 
 namespace Quillon.Tests.gameplay;
@@ -77,11 +78,12 @@ public class LevelLifeCycleTests
         var dir = NewDataDir();
         Application.persistentDataPath = dir;
         File.WriteAllText(Path.Combine(dir, "save.json"), $"{{\"levels\":[],\"coins\":5,\"game_points\":0,\"num_levels_till_ad_shown\":{before}}}");
+        using var services = new ServiceDoubles();
         var c = Start(Numbered(12, _ => "AB"), dir);
-        c.adsmanager2!.interstitialReady = ready;
+        services.Ads.InterstitialReady = ready;
         c.StartLevel(0, 0, index);
-        Assert.Equal(shown ? 1 : 0, c.adsmanager2.InterstitialsShown);
-        Assert.Equal(loads, c.adsmanager2.InterstitialLoads);
+        Assert.Equal(shown ? 1 : 0, services.Ads.InterstitialsShown);
+        Assert.Equal(loads, services.Ads.InterstitialLoads);
         Assert.Equal(after, c.NumLevelsTillAdShows);
     }
 
@@ -135,50 +137,38 @@ public class LevelLifeCycleTests
     [InlineData(2024, 1, 1, 12)]
     public void The_day_of_the_daily_cycle_counts_days_from_the_origin(int y, int m, int d, int day)
     {
-        GameController.Clock = () => new DateTime(y, m, d, 23, 59, 0);
-        try
-        {
-            Assert.Equal(day, Start(Numbered(1, _ => "AB"), NewDataDir()).dayindex);
-        }
-        finally
-        {
-            GameController.Clock = () => DateTime.Now;
-        }
+        using var services = new ServiceDoubles();
+        services.Clock.Now = new DateTime(y, m, d, 23, 59, 0);
+        Assert.Equal(day, Start(Numbered(1, _ => "AB"), NewDataDir()).dayindex);
     }
 
     [Fact]
     public void The_daily_category_takes_today_s_three_files_title_and_picture_and_the_day_change_resets_the_daily_level()
     {
-        GameController.Clock = () => new DateTime(2019, 11, 1);
-        try
+        using var services = new ServiceDoubles();
+        services.Clock.Now = new DateTime(2019, 11, 1);
+        var dailyFiles = Enumerable.Range(0, 9).Select(i => new LevelFile("d" + i, One(100 + i, "AB"))).ToArray();
+        var daily = new DailyData
         {
-            var dailyFiles = Enumerable.Range(0, 9).Select(i => new LevelFile("d" + i, One(100 + i, "AB"))).ToArray();
-            var daily = new DailyData
-            {
-                dailypackinfos = dailyFiles, title = new[] { "t0", "t1", "t2" }, info = new[] { "i0", "i1", "i2" },
-                stageImages = new[] { "p0", "p1", "p2" },
-            };
-            var dir = NewDataDir();
-            Application.persistentDataPath = dir;
-            PlayerPrefs.SetInt("prevDailyDay", 1);
-            PlayerPrefs.SetInt("dailylevelno", 2);
-            var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"))), Pack(Category(0, One(1, "AB"), One(2, "AB"), One(3, "AB"))) };
-            Log.WriteToConsole = false;
-            World.Create(1.0 / 60);
-            PlayerPrefs.SetString("language", "ENG");
-            GameController.dailycategoryindex = 1;
-            var c = GameSceneBuilder.CreateGame(packs, daily, null);
-            GameController.dailycategoryindex = 41;
-            var category = c.PackInfos[1].categoryInfos[0];
-            Assert.Equal(new[] { "l106", "l107", "l108" }, category.LevelDatas.Select(l => l.Id));
-            Assert.Equal(("t2", "t2", "i2", "p2", "p2"), (category.displayName, category.sehirbilgisi, category.aciklamabilgisi, category.backgroundlevel, c.PackInfos[1].background));
-            Assert.Equal(0, GameController.dailylevelno);
-            Assert.Equal(2, PlayerPrefs.GetInt("prevDailyDay"));
-        }
-        finally
-        {
-            GameController.Clock = () => DateTime.Now;
-        }
+            dailypackinfos = dailyFiles, title = new[] { "t0", "t1", "t2" }, info = new[] { "i0", "i1", "i2" },
+            stageImages = new[] { "p0", "p1", "p2" },
+        };
+        var dir = NewDataDir();
+        Application.persistentDataPath = dir;
+        PlayerPrefs.SetInt("prevDailyDay", 1);
+        PlayerPrefs.SetInt("dailylevelno", 2);
+        var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"))), Pack(Category(0, One(1, "AB"), One(2, "AB"), One(3, "AB"))) };
+        Log.WriteToConsole = false;
+        World.Create(1.0 / 60);
+        PlayerPrefs.SetString("language", "ENG");
+        GameController.dailycategoryindex = 1;
+        var c = GameSceneBuilder.CreateGame(packs, daily, null);
+        GameController.dailycategoryindex = 41;
+        var category = c.PackInfos[1].categoryInfos[0];
+        Assert.Equal(new[] { "l106", "l107", "l108" }, category.LevelDatas.Select(l => l.Id));
+        Assert.Equal(("t2", "t2", "i2", "p2", "p2"), (category.displayName, category.sehirbilgisi, category.aciklamabilgisi, category.backgroundlevel, c.PackInfos[1].background));
+        Assert.Equal(0, GameController.dailylevelno);
+        Assert.Equal(2, PlayerPrefs.GetInt("prevDailyDay"));
     }
 
     [Fact]
