@@ -155,16 +155,7 @@ public partial class GameController : SingletonComponent<GameController>
 
         CoinController.Instance?.SetCoinsText(Coins);
 
-        wordFile = LanguageClass.currentlanguage switch
-        {
-            "TR" => wordFileTR,
-            "SPA" => wordFileSPA,
-            "FR" => wordFileFR,
-            "GR" => wordFileGR,
-            "RS" => wordFileRS,
-            "PT" => wordFilePT,
-            _ => wordFileENG,
-        };
+        wordFile = Languages.Pick(LanguageClass.currentlanguage, wordFileENG, wordFileTR, wordFileSPA, wordFileRS, wordFileFR, wordFileGR, wordFilePT);
         LoadWordFile();
 
         SetNextLevelIndices();

@@ -5,17 +5,8 @@ public partial class GameController
     /// <summary>On the first level, shows the drag tutorial again until its word is entered.</summary>
     void checkfirstleveltutorial(string word)
     {
-        var target = LanguageClass.currentlanguage switch
-        {
-            "ENG" or "" => "HOW",
-            "TR" => "ÇAK",
-            "SPA" => "AUN",
-            "GR" => "ROT",
-            "FR" => "SEC",
-            "RS" => "НОС",
-            "PT" => "UMA",
-            _ => null,
-        };
+        var code = LanguageClass.currentlanguage;
+        var target = Languages.IsKnown(code) || code.Length == 0 ? Languages.Pick(code, "HOW", "ÇAK", "AUN", "НОС", "SEC", "ROT", "UMA") : null;
         if (word == target)
         {
             firstlevelcleared = true;
