@@ -20,10 +20,10 @@ public partial class GameController
         if (Coins < coinCostPerHint)
         {
             NotEnoughCoins();
-            music?.playsound(2);
+            music?.playsound(SoundEffects.Wrong);
             return;
         }
-        music?.playsound(6);
+        music?.playsound(SoundEffects.HintBought);
         Coins -= coinCostPerHint;
         CoinController.Instance?.SetCoinsText(Coins);
         ShowHint(CurrentActiveLevel);
@@ -221,7 +221,7 @@ public partial class GameController
         {
             checkforvideoads();
             PopupController.Instance?.Show("not_enough_coins");
-            music?.playsound(2);
+            music?.playsound(SoundEffects.Wrong);
             yield break;
         }
         if (currentlevelcompleted) yield break;
@@ -232,7 +232,7 @@ public partial class GameController
         {
             sayac++;
             yield return new WaitForSeconds(0.1f);
-            music?.playsound(6);
+            music?.playsound(SoundEffects.HintBought);
             if (CurrentActiveLevel != null) ShowHint(CurrentActiveLevel);
         }
         tiklamayiengelle?.SetActive(false);

@@ -255,7 +255,7 @@ public partial class GameController
         var p1 = p0 + new Vector3(0, 50, 0);
         var s0 = Vector3.One;
         var s1 = new Vector3(1.4f, 1.4f, 1);
-        music?.playsound(5);
+        music?.playsound(SoundEffects.LevelCompleteMessage);
 
         float t = 0, duration = 0.2f;
         while (t < duration)

@@ -193,7 +193,7 @@ public partial class GameController : SingletonComponent<GameController>
     IEnumerator latestart()
     {
         yield return new WaitForSeconds(0.2f);
-        music?.playmusic(0);
+        music?.playmusic(SoundEffects.Music);
         checkforvideoads();
     }
 
