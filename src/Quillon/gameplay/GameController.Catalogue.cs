@@ -2,8 +2,13 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Gameplay start-up on the controller: the catalogue, today's daily category and the word lists.</summary>
 public partial class GameController
 {
+    public Text? gecicidayno;
+    public GameObject? gecicidaybutton;
+    public string allWrogFiles = "";
+
     /// <summary>The index of the daily pack in the pack list; its category 0 is the daily category.</summary>
     public static int dailycategoryindex = DailyData.dailycategoryindex;
 

@@ -2,6 +2,7 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Level export and test tools on the controller: the developer level picker, batch completion and the listings.</summary>
 public partial class GameController
 {
     /// <summary>Where the developer listings go: the listings folder of the data directory.</summary>

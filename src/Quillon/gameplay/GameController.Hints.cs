@@ -3,8 +3,14 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Gameplay on the controller: the hints and what they cost.</summary>
 public partial class GameController
 {
+    public GameObject? tiklamayiengelle;
+    public int numToShowForMultiHint = 5;
+    public int sayac;
+    public bool PlayerSelectingHint { get; private set; }
+
     void NotEnoughCoins()
     {
         adsbuttonclicked = false;

@@ -2,8 +2,11 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Gameplay on the controller: word checking and board progress.</summary>
 public partial class GameController
 {
+    public SelectedLetters? selectedLetters;
+
     /// <summary>A word released on the wheel: a board word, an extra word, one found before, or nothing.</summary>
     public void OnWordSelected(string word)
     {

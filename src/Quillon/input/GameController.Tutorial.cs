@@ -1,7 +1,12 @@
+using Quillon.Engine;
+
 namespace Quillon;
 
+/// <summary>Letter input on the controller: the first level's tutorial word.</summary>
 public partial class GameController
 {
+    public GameObject? tutorialcontrollerobject;
+
     /// <summary>On the first level, shows the drag tutorial again until its word is entered.</summary>
     void checkfirstleveltutorial(string word)
     {

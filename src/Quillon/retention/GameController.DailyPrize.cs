@@ -4,6 +4,7 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Retention on the controller: the daily prize's decision and day counters.</summary>
 public partial class GameController
 {
     public bool showprize = true;

@@ -2,6 +2,7 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Retention on the controller: the rating prompt and the save-recovery notice.</summary>
 public partial class GameController
 {
     public GameObject? ratingpanel;
