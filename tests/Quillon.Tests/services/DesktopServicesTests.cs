@@ -8,6 +8,7 @@ public sealed class DesktopServicesTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "ovantis-services-" + Guid.NewGuid().ToString("N"));
     readonly LogCapture log = new();
+    readonly string previousDataPath = Application.persistentDataPath;
 
     public DesktopServicesTests()
     {
@@ -20,7 +21,7 @@ public sealed class DesktopServicesTests : IDisposable
         log.Dispose();
         Services.Reset();
         Application.urlOpener = null;
-        Application.persistentDataPath = Path.GetTempPath();
+        Application.persistentDataPath = previousDataPath;
         Directory.Delete(dir, true);
     }
 
