@@ -3,51 +3,71 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// Banner, interstitial and rewarded ads. For now no ad ever loads on the desktop: loads and
-/// shows are counted so the pacing can be seen; the local ads provider comes with the ads.
+/// Interstitial and rewarded ads through the ads network of <see cref="Services.Ads"/>, which
+/// holds the loaded ads and says whether one can be shown. Nothing is loaded or shown while
+/// the consent platform does not allow ad requests.
 /// </summary>
 public class AdsManager2 : SingletonComponent<AdsManager2>
 {
-    /// <summary>An interstitial is held and can be shown.</summary>
-    public bool interstitialReady;
+    public string _adUnitIdInterstitial = "";
+    public string _adUnitIdRewarded = "";
 
-    /// <summary>A rewarded video is held and can be shown.</summary>
-    public bool rewardedReady;
+    /// <summary>The targeting keyword of rewarded requests.</summary>
+    public string rewardedKeyword = "";
 
-    public int InterstitialLoads { get; private set; }
-    public int InterstitialsShown { get; private set; }
-    public int RewardedLoads { get; private set; }
+    static bool MayRequestAds => Services.Consent.CanRequestAds;
 
-    public bool canShowInterstitial() => interstitialReady;
+    public bool canShowInterstitial() => Services.Ads.CanShowInterstitial;
 
-    public bool canShowRewardedAd() => rewardedReady;
+    public bool canShowRewardedAd() => Services.Ads.CanShowRewarded;
 
     public void LoadInterstitialAd2()
     {
         Log.Info("brenkconsent Loading the interstitial ad called.");
-        InterstitialLoads++;
+        if (!MayRequestAds) return;
+        Log.Info("brenkconsent Loading the interstitial ad.");
+        Services.Ads.LoadInterstitial(_adUnitIdInterstitial, (loaded, info) =>
+        {
+            if (loaded) Log.Info("brenkconsent Interstitial ad loaded with response : " + info);
+            else Log.Error("brenkconsent interstitial ad failed to load an ad with error : " + info);
+        });
     }
 
     public void ShowInterstitialAd2()
     {
         Log.Info("brenkconsent showing interstitial called.");
-        if (!interstitialReady)
+        if (!MayRequestAds) return;
+        if (canShowInterstitial())
         {
-            LoadInterstitialAd2();
+            Log.Info("brenkconsent Showing interstitial ad.");
+            Services.Ads.ShowInterstitial();
             return;
         }
-        interstitialReady = false;
-        InterstitialsShown++;
+        LoadInterstitialAd2();
+        Log.Info("brenkconsent not ready load called");
+        Log.Error("brenkconsent Interstitial ad is not ready yet.");
     }
 
     public void LoadRewardedAd()
     {
-        RewardedLoads++;
+        if (!MayRequestAds) return;
+        Log.Info("Loading the rewarded ad.");
+        Services.Ads.LoadRewarded(_adUnitIdRewarded, rewardedKeyword, (loaded, info) =>
+        {
+            if (!loaded)
+            {
+                Log.Error("Rewarded ad failed to load an ad with error : " + info);
+                return;
+            }
+            Log.Info("Rewarded ad loaded with response : " + info);
+            Log.Info("rewarded yüklendi!!");
+        });
     }
 
     public void ShowRewardedAd()
     {
-        if (!rewardedReady) return;
-        rewardedReady = false;
+        if (!MayRequestAds || !canShowRewardedAd()) return;
+        Services.Ads.ShowRewarded((type, amount) =>
+            Log.Info($"Rewarded ad rewarded the user. Type: {type}, amount: {amount}."));
     }
 }

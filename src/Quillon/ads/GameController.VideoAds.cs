@@ -2,6 +2,7 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Ads and consent on the controller: the rewarded-video buttons.</summary>
 public partial class GameController
 {
     public GameObject? adsbutton;

@@ -197,7 +197,7 @@ public class WordBoardGrid : WordBoard
     {
         // A desktop window may have been resized since the board was made.
         RecordScreenMetrics();
-        music?.playsound(3);
+        music?.playsound(SoundEffects.BoardEntrance);
         StartCoroutine(startdelay());
         var n = 0;
         for (var row = 0; row < wordBoardCells.Count; row++)

@@ -18,14 +18,6 @@ public static class LanguageCultures
     public static CultureInfo Current { get; set; } = English;
 
     /// <summary>The culture of a language code; English for any unknown code.</summary>
-    public static CultureInfo For(string? code) => code switch
-    {
-        "TR" => CultureInfo.GetCultureInfo("tr-TR"),
-        "SPA" => CultureInfo.GetCultureInfo("es-ES"),
-        "FR" => CultureInfo.GetCultureInfo("fr-FR"),
-        "GR" => CultureInfo.GetCultureInfo("de-DE"),
-        "RS" => CultureInfo.GetCultureInfo("ru-RU"),
-        "PT" => CultureInfo.GetCultureInfo("pt-PT"),
-        _ => English,
-    };
+    public static CultureInfo For(string? code)
+        => CultureInfo.GetCultureInfo(Languages.Pick(code, "en-US", "tr-TR", "es-ES", "ru-RU", "fr-FR", "de-DE", "pt-PT"));
 }

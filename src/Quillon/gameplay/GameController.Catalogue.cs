@@ -2,8 +2,13 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Gameplay start-up on the controller: the catalogue, today's daily category and the word lists.</summary>
 public partial class GameController
 {
+    public Text? gecicidayno;
+    public GameObject? gecicidaybutton;
+    public string allWrogFiles = "";
+
     /// <summary>The index of the daily pack in the pack list; its category 0 is the daily category.</summary>
     public static int dailycategoryindex = DailyData.dailycategoryindex;
 
@@ -12,9 +17,6 @@ public partial class GameController
 
     /// <summary>A daily level is being played.</summary>
     public static bool dailymode;
-
-    /// <summary>The clock of the daily cycle and the daily prize; tests set it.</summary>
-    public static Func<DateTime> Clock = () => DateTime.Now;
 
     public readonly DateTime starttime = new(2019, 10, 30);
     public readonly int daycycle = 21;
@@ -86,16 +88,12 @@ public partial class GameController
         var dailyPack = packInfos[dailycategoryindex];
         var c = dailyPack.categoryInfos[0];
         var d = dayindex;
-        var (files, dailyFiles, titles, infos) = LanguageClass.currentlanguage switch
-        {
-            "TR" => (c.levelFilesTR, (IList<LevelFile>)daily.dailypackinfosTR, (IList<string>)daily.titleTR, (IList<string>)daily.infoTR),
-            "SPA" => (c.levelFilesSPA, daily.dailypackinfosSPA, daily.titleSPA, daily.infoSPA),
-            "FR" => (c.levelFilesFR, daily.dailypackinfosFR, daily.titleFR, daily.infoFR),
-            "GR" => (c.levelFilesGR, daily.dailypackinfosGR, daily.titleGR, daily.infoGR),
-            "RS" => (c.levelFilesRS, daily.dailypackinfosRS, daily.titleRS, daily.infoRS),
-            "PT" => (c.levelFilesPT, daily.dailypackinfosPT, daily.titlePT, daily.infoPT),
-            _ => (c.levelFiles, daily.dailypackinfos, daily.title, daily.info),
-        };
+        var code = LanguageClass.currentlanguage;
+        var files = LevelFilesOf(c);
+        var dailyFiles = Languages.Pick<IList<LevelFile>>(code, daily.dailypackinfos, daily.dailypackinfosTR, daily.dailypackinfosSPA,
+            daily.dailypackinfosRS, daily.dailypackinfosFR, daily.dailypackinfosGR, daily.dailypackinfosPT);
+        var titles = Languages.Pick<IList<string>>(code, daily.title, daily.titleTR, daily.titleSPA, daily.titleRS, daily.titleFR, daily.titleGR, daily.titlePT);
+        var infos = Languages.Pick<IList<string>>(code, daily.info, daily.infoTR, daily.infoSPA, daily.infoRS, daily.infoFR, daily.infoGR, daily.infoPT);
         if (files.Count < 3 || dailyFiles.Count < 3 * d + 3 || titles.Count <= d || infos.Count <= d || daily.stageImages.Length <= d)
         {
             Log.Warning($"[GameController] The daily data has no complete day {d} in {LanguageClass.currentlanguage}; the daily category keeps its levels");
@@ -104,31 +102,19 @@ public partial class GameController
         for (var k = 0; k < 3; k++) files[k] = dailyFiles[3 * d + k];
         var title = titles[d];
         var info = infos[d];
-        switch (LanguageClass.currentlanguage)
-        {
-            case "TR": c.displayNameTR = title; c.sehirbilgisiTR = title; c.aciklamabilgisiTR = info; break;
-            case "SPA": c.displayNameSPA = title; c.sehirbilgisiSPA = title; c.aciklamabilgisiSPA = info; break;
-            case "FR": c.displayNameFR = title; c.sehirbilgisiFR = title; c.aciklamabilgisiFR = info; break;
-            case "GR": c.displayNameGR = title; c.sehirbilgisiGR = title; c.aciklamabilgisiGR = info; break;
-            case "RS": c.displayNameRS = title; c.sehirbilgisiRS = title; c.aciklamabilgisiRS = info; break;
-            case "PT": c.displayNamePT = title; c.sehirbilgisiPT = title; c.aciklamabilgisiPT = info; break;
-            default: c.displayName = title; c.sehirbilgisi = title; c.aciklamabilgisi = info; break;
-        }
+        Languages.Field(code, ref c.displayName, ref c.displayNameTR, ref c.displayNameSPA, ref c.displayNameRS, ref c.displayNameFR,
+            ref c.displayNameGR, ref c.displayNamePT) = title;
+        Languages.Field(code, ref c.sehirbilgisi, ref c.sehirbilgisiTR, ref c.sehirbilgisiSPA, ref c.sehirbilgisiRS, ref c.sehirbilgisiFR,
+            ref c.sehirbilgisiGR, ref c.sehirbilgisiPT) = title;
+        Languages.Field(code, ref c.aciklamabilgisi, ref c.aciklamabilgisiTR, ref c.aciklamabilgisiSPA, ref c.aciklamabilgisiRS,
+            ref c.aciklamabilgisiFR, ref c.aciklamabilgisiGR, ref c.aciklamabilgisiPT) = info;
         dailyPack.background = daily.stageImages[d];
         c.backgroundlevel = daily.stageImages[d];
     }
 
     /// <summary>The category's level files of the current language; English for any other code.</summary>
-    static List<LevelFile> LevelFilesOf(CategoryInfo c) => LanguageClass.currentlanguage switch
-    {
-        "TR" => c.levelFilesTR,
-        "SPA" => c.levelFilesSPA,
-        "FR" => c.levelFilesFR,
-        "GR" => c.levelFilesGR,
-        "RS" => c.levelFilesRS,
-        "PT" => c.levelFilesPT,
-        _ => c.levelFiles,
-    };
+    static List<LevelFile> LevelFilesOf(CategoryInfo c) => Languages.Pick(LanguageClass.currentlanguage,
+        c.levelFiles, c.levelFilesTR, c.levelFilesSPA, c.levelFilesRS, c.levelFilesFR, c.levelFilesGR, c.levelFilesPT);
 
     public LevelData? GetLevelData(int packIndex, int categoryIndex, int levelIndex)
     {
@@ -143,7 +129,7 @@ public partial class GameController
     /// <summary>Today's position in the daily cycle.</summary>
     public void setDaily()
     {
-        var days = Math.Round((Clock().Date - starttime).TotalDays, MidpointRounding.ToEven);
+        var days = Math.Round((Services.Clock.Today - starttime).TotalDays, MidpointRounding.ToEven);
         dayindex = (int)(((long)days % daycycle + daycycle) % daycycle);
     }
 

@@ -2,6 +2,7 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Level export and test tools on the controller: the developer level picker, batch completion and the listings.</summary>
 public partial class GameController
 {
     /// <summary>Where the developer listings go: the listings folder of the data directory.</summary>
@@ -71,7 +72,7 @@ public partial class GameController
         var number = level.levelData.GameLevelNumber;
         var device = Application.systemLanguage;
         var wide = device is SystemLanguage.English or SystemLanguage.Turkish or SystemLanguage.Spanish;
-        if (wide ? number % 10 == 1 : number % 20 == 1) Analytics.CustomEvent($"{device}_{number}. Level");
+        if (wide ? number % 10 == 1 : number % 20 == 1) Services.Analytics.CustomEvent($"{device}_{number}. Level");
 
         var save = level.levelSaveData;
         var wasCompleted = save.completed;
@@ -88,7 +89,7 @@ public partial class GameController
         if (allWrongWords.Count == 0) LoadWrongWordFile();
         var code = LanguageClass.currentlanguage;
         var prefixes = new[] { "eng", "spa", "tr", "gr", "fr", "rs", "pt" };
-        var own = code switch { "TR" => "tr", "GR" => "gr", "RS" => "rs", "FR" => "fr", "SPA" => "spa", "PT" => "pt", _ => "eng" };
+        var own = Languages.Pick(code, "eng", "tr", "spa", "rs", "fr", "gr", "pt");
         File.WriteAllText(ListingPath(own + "level2.txt"), "");
         var categoryFiles = prefixes.ToDictionary(p => p, p => OpenListing(p + "2.txt"));
         var levelFiles = prefixes.ToDictionary(p => p, p => OpenListing(p + "level2.txt"));
@@ -96,15 +97,8 @@ public partial class GameController
         using var active = OpenListing("currentactivewords.txt");
         try
         {
-            var caption = code switch
-            {
-                "SPA" => "Soluciones de nivel ",
-                "GR" => "Level-Lösungen ",
-                "FR" => "Solutions de niveau ",
-                "RS" => "Решения уровня ",
-                "PT" => "Nível ",
-                _ => "Level ",
-            };
+            var caption = Languages.Pick(code, "Level ", "Level ", "Soluciones de nivel ", "Решения уровня ", "Solutions de niveau ",
+                "Level-Lösungen ", "Nível ");
             var n = 0;
             foreach (var pack in packInfos)
             {
@@ -145,21 +139,13 @@ public partial class GameController
         }
     }
 
-    static string PackNameOf(PackInfo p) => LanguageClass.currentlanguage switch
-    {
-        "TR" => p.packNameTR, "SPA" => p.packNameSPA, "FR" => p.packNameFR, "GR" => p.packNameGR,
-        "RS" => p.packNameRS, "PT" => p.packNamePT, _ => p.packName,
-    };
+    static string PackNameOf(PackInfo p) => Languages.Pick(LanguageClass.currentlanguage,
+        p.packName, p.packNameTR, p.packNameSPA, p.packNameRS, p.packNameFR, p.packNameGR, p.packNamePT);
 
-    static string CityTitleOf(CategoryInfo c) => LanguageClass.currentlanguage switch
-    {
-        "TR" => c.sehirbilgisiTR, "SPA" => c.sehirbilgisiSPA, "FR" => c.sehirbilgisiFR, "GR" => c.sehirbilgisiGR,
-        "RS" => c.sehirbilgisiRS, "PT" => c.sehirbilgisiPT, _ => c.sehirbilgisi,
-    };
+    static string CityTitleOf(CategoryInfo c) => Languages.Pick(LanguageClass.currentlanguage,
+        c.sehirbilgisi, c.sehirbilgisiTR, c.sehirbilgisiSPA, c.sehirbilgisiRS, c.sehirbilgisiFR, c.sehirbilgisiGR, c.sehirbilgisiPT);
 
-    static string DescriptionOf(CategoryInfo c) => LanguageClass.currentlanguage switch
-    {
-        "TR" => c.aciklamabilgisiTR, "SPA" => c.aciklamabilgisiSPA, "FR" => c.aciklamabilgisiFR, "GR" => c.aciklamabilgisiGR,
-        "RS" => c.aciklamabilgisiRS, "PT" => c.aciklamabilgisiPT, _ => c.aciklamabilgisi,
-    };
+    static string DescriptionOf(CategoryInfo c) => Languages.Pick(LanguageClass.currentlanguage,
+        c.aciklamabilgisi, c.aciklamabilgisiTR, c.aciklamabilgisiSPA, c.aciklamabilgisiRS, c.aciklamabilgisiFR, c.aciklamabilgisiGR,
+        c.aciklamabilgisiPT);
 }

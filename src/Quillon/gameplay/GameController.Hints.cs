@@ -3,8 +3,14 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Gameplay on the controller: the hints and what they cost.</summary>
 public partial class GameController
 {
+    public GameObject? tiklamayiengelle;
+    public int numToShowForMultiHint = 5;
+    public int sayac;
+    public bool PlayerSelectingHint { get; private set; }
+
     void NotEnoughCoins()
     {
         adsbuttonclicked = false;
@@ -15,15 +21,15 @@ public partial class GameController
     /// <summary>The single hint: one letter for <see cref="coinCostPerHint"/> coins.</summary>
     public void ShowHint()
     {
-        Analytics.CustomEvent("TOOK a HINT!");
+        Services.Analytics.CustomEvent("TOOK a HINT!");
         if (CurrentActiveLevel == null) return;
         if (Coins < coinCostPerHint)
         {
             NotEnoughCoins();
-            music?.playsound(2);
+            music?.playsound(SoundEffects.Wrong);
             return;
         }
-        music?.playsound(6);
+        music?.playsound(SoundEffects.HintBought);
         Coins -= coinCostPerHint;
         CoinController.Instance?.SetCoinsText(Coins);
         ShowHint(CurrentActiveLevel);
@@ -221,7 +227,7 @@ public partial class GameController
         {
             checkforvideoads();
             PopupController.Instance?.Show("not_enough_coins");
-            music?.playsound(2);
+            music?.playsound(SoundEffects.Wrong);
             yield break;
         }
         if (currentlevelcompleted) yield break;
@@ -232,7 +238,7 @@ public partial class GameController
         {
             sayac++;
             yield return new WaitForSeconds(0.1f);
-            music?.playsound(6);
+            music?.playsound(SoundEffects.HintBought);
             if (CurrentActiveLevel != null) ShowHint(CurrentActiveLevel);
         }
         tiklamayiengelle?.SetActive(false);

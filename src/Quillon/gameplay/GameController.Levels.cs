@@ -4,8 +4,35 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Gameplay on the controller: level start, completion and the search for the next level.</summary>
 public partial class GameController
 {
+    public WordBoardGrid? controlobje;
+    public GameObject? goodmessageclone;
+    public GameObject? maincanvas;
+
+    // The developer level picker's three lists.
+    public Dropdown? pack;
+    public Dropdown? category;
+    public Dropdown? level;
+
+    public int coinsMultiplier = 1;
+
+    public int nextPackStart;
+    public int nextCategoryStart;
+    public bool ratingisopenable;
+    public int seviye1;
+    public int seviye2;
+    public int seviye3;
+    public LevelFile? asset;
+    public int NextPackIndex { get; private set; }
+    public int NextCategoryIndex { get; private set; }
+    public int NextLevelIndex { get; private set; }
+    public bool LastLevelCompleted { get; private set; }
+
+    /// <summary>The name of the picture behind the board.</summary>
+    public string BackgroundShown { get; private set; } = "";
+
     /// <summary>The id of the level that English players may pass over as level 5 once it is completed.</summary>
     const string SpecialLevelId = "b267da339fd59868efbdd58fe0ac8dfa";
 
@@ -73,7 +100,7 @@ public partial class GameController
 
         BackgroundShown = activeLevel.categoryInfo.backgroundlevel;
 
-        if (Array.IndexOf(LanguageCultures.Codes, LanguageClass.currentlanguage) >= 0)
+        if (Languages.IsKnown(LanguageClass.currentlanguage))
         {
             var files = LevelFilesOf(activeLevel.categoryInfo);
             if (levelData.LevelIndex < files.Count) asset = files[levelData.LevelIndex];
@@ -207,9 +234,9 @@ public partial class GameController
 
     void SendLevelCompletedEvents(int gameLevelNumber, bool milestone)
     {
-        if (milestone) Analytics.CustomEvent($"{Application.systemLanguage}_{gameLevelNumber}. Level");
+        if (milestone) Services.Analytics.CustomEvent($"{Application.systemLanguage}_{gameLevelNumber}. Level");
         var reason = islevelpassed ? "passed" : hinttakencount == 0 ? "win" : "hint";
-        Analytics.LogEvent(LanguageClass.currentlanguage + "_values", new List<KeyValuePair<string, object>>
+        Services.Analytics.LogEvent(LanguageClass.currentlanguage + "_values", new List<KeyValuePair<string, object>>
         {
             new("LevelNo", (long)gameLevelNumber),
             new("playtime", leveltime.ToString(System.Globalization.CultureInfo.InvariantCulture)),
@@ -255,7 +282,7 @@ public partial class GameController
         var p1 = p0 + new Vector3(0, 50, 0);
         var s0 = Vector3.One;
         var s1 = new Vector3(1.4f, 1.4f, 1);
-        music?.playsound(5);
+        music?.playsound(SoundEffects.LevelCompleteMessage);
 
         float t = 0, duration = 0.2f;
         while (t < duration)

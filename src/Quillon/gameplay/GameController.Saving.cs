@@ -2,8 +2,12 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Gameplay on the controller: the save file, its safety copies and recovery.</summary>
 public partial class GameController
 {
+    public GameObject? theproblemrecoverypanel;
+    public string saveFileName = "save";
+
     public string SaveFilePath => Application.persistentDataPath + string.Format("/{0}.json", saveFileName);
 
     string ErrorFilePath => Application.persistentDataPath + "/erroronsave.json";

@@ -2,8 +2,11 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Gameplay on the controller: word checking and board progress.</summary>
 public partial class GameController
 {
+    public SelectedLetters? selectedLetters;
+
     /// <summary>A word released on the wheel: a board word, an extra word, one found before, or nothing.</summary>
     public void OnWordSelected(string word)
     {
@@ -18,26 +21,26 @@ public partial class GameController
             {
                 RecordForAnalytics(word);
                 FoundWord(level, levelWordData);
-                music?.playsound(1);
+                music?.playsound(SoundEffects.WordFound);
                 selectedLetters?.SetCorrect(levelWordData);
             }
             else if (!allWords.Contains(word.ToLower(LanguageCultures.Current)))
             {
                 selectedLetters?.SetWrong();
-                music?.playsound(2);
+                music?.playsound(SoundEffects.Wrong);
             }
             else
             {
                 RecordForAnalytics(word);
                 FoundExtraWord(level, word);
-                music?.playsound(9);
+                music?.playsound(SoundEffects.ExtraWord);
                 selectedLetters?.SetExtraWord(extraWords?.RectT);
             }
             return;
         }
 
         selectedLetters?.SetAlreadyFound();
-        music?.playsound(8);
+        music?.playsound(SoundEffects.AlreadyFound);
         if (levelWordData == null)
         {
             if (extraWords != null) extraWords.StartCoroutine(extraWords.ShakeContainer());

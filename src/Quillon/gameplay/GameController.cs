@@ -13,9 +13,7 @@ public partial class GameController : SingletonComponent<GameController>
     // Scene links.
     public WordBoardGrid? wordBoardGrid;
     public WordBoardList? wordBoardList;
-    public WordBoardGrid? controlobje;
     public LetterWheel letterWheel = null!;
-    public SelectedLetters? selectedLetters;
     public ExtraWords? extraWords;
     public AdsManager2? adsmanager2;
     public MusicController? music;
@@ -26,26 +24,13 @@ public partial class GameController : SingletonComponent<GameController>
     public Image? startingtutorial;
     public Image? firstprizetutorial;
     public GameObject? yeniback;
-    public GameObject? tiklamayiengelle;
-    public GameObject? goodmessageclone;
-    public GameObject? maincanvas;
-    public GameObject? theproblemrecoverypanel;
-    public Dropdown? pack;
-    public Dropdown? category;
-    public Dropdown? level;
-    public Text? gecicidayno;
     public Text? geciciadmin1;
-    public GameObject? gecicidaybutton;
-    public GameObject? tutorialcontrollerobject;
 
     // Settings.
-    public string saveFileName = "save";
     public int coinsToStart = 1000;
-    public int coinsMultiplier = 1;
     public int coinCostPerHint = 75;
     public int coinCostPerTargetHint = 100;
     public int coinCostPerMultiHint = 50;
-    public int numToShowForMultiHint = 5;
     public int numLevelsTillAd = 3;
     public string wordFileENG = "";
     public string wordFileTR = "";
@@ -54,7 +39,6 @@ public partial class GameController : SingletonComponent<GameController>
     public string wordFileGR = "";
     public string wordFileRS = "";
     public string wordFilePT = "";
-    public string allWrogFiles = "";
 
     /// <summary>The catalogue as set in the scene; its level datas are built on creation.</summary>
     public List<PackInfo> packInfos = new();
@@ -70,8 +54,6 @@ public partial class GameController : SingletonComponent<GameController>
     public HashSet<string> allWords = new(StringComparer.Ordinal);
     public List<string> allWrongWords = new();
     public string wordFile = "";
-    public int nextPackStart;
-    public int nextCategoryStart;
     public int howmanylevelsinthissession;
     public float lasttime;
     public float leveltime;
@@ -80,22 +62,15 @@ public partial class GameController : SingletonComponent<GameController>
     public bool currentlevelcompleted;
     public bool islevelpassed;
     public int hinttakencount;
-    public int sayac;
     public string[] wordsforanalytics = new string[10];
     public int analyticscounter;
-    public bool ratingisopenable;
-    public int seviye1;
-    public int seviye2;
-    public int seviye3;
     public bool issavedwhenexit;
-    public LevelFile? asset;
     public bool adsbuttonclicked;
 
     // Shared across reloads of the scene.
     public static float packListPositionY;
     public static bool consentobptin;
     public static bool comesfromthemain;
-    public static bool ismainscreen = true;
 
     /// <summary>The player entered the first level's tutorial word in this run.</summary>
     public static bool firstlevelcleared;
@@ -105,18 +80,10 @@ public partial class GameController : SingletonComponent<GameController>
     public int CoinCostPerTargetHint => coinCostPerTargetHint;
     public int CoinCostPerMultiHint => coinCostPerMultiHint;
     public ActiveLevel? CurrentActiveLevel { get; private set; }
-    public int NextPackIndex { get; private set; }
-    public int NextCategoryIndex { get; private set; }
-    public int NextLevelIndex { get; private set; }
     public int GamePoints { get; private set; }
     public int Coins { get; private set; }
     public int NumLevelsTillAdShows { get; private set; }
-    public bool PlayerSelectingHint { get; private set; }
-    public bool LastLevelCompleted { get; private set; }
     public bool DebugDisableLocking => false;
-
-    /// <summary>The name of the picture behind the board; the drawn picture comes with the game screen.</summary>
-    public string BackgroundShown { get; private set; } = "";
 
     /// <summary>The creation sequence: language, boards and wheel, catalogue, save file, words, next level.</summary>
     protected override void Awake()
@@ -155,16 +122,7 @@ public partial class GameController : SingletonComponent<GameController>
 
         CoinController.Instance?.SetCoinsText(Coins);
 
-        wordFile = LanguageClass.currentlanguage switch
-        {
-            "TR" => wordFileTR,
-            "SPA" => wordFileSPA,
-            "FR" => wordFileFR,
-            "GR" => wordFileGR,
-            "RS" => wordFileRS,
-            "PT" => wordFilePT,
-            _ => wordFileENG,
-        };
+        wordFile = Languages.Pick(LanguageClass.currentlanguage, wordFileENG, wordFileTR, wordFileSPA, wordFileRS, wordFileFR, wordFileGR, wordFilePT);
         LoadWordFile();
 
         SetNextLevelIndices();
@@ -202,7 +160,7 @@ public partial class GameController : SingletonComponent<GameController>
     IEnumerator latestart()
     {
         yield return new WaitForSeconds(0.2f);
-        music?.playmusic(0);
+        music?.playmusic(SoundEffects.Music);
         checkforvideoads();
     }
 
@@ -234,7 +192,7 @@ public partial class GameController : SingletonComponent<GameController>
         catch (Exception e)
         {
             var text = e.Message;
-            Analytics.CustomEvent("SaveFocusError:Couldnotcompleted" + text[..Math.Min(20, text.Length)]);
+            Services.Analytics.CustomEvent("SaveFocusError:Couldnotcompleted" + text[..Math.Min(20, text.Length)]);
         }
     }
 

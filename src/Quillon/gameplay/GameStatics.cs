@@ -17,14 +17,13 @@ public static class GameStatics
         GameController.dailycategoryindex = DailyData.dailycategoryindex;
         GameController.dailylevelno = 0;
         GameController.dailymode = false;
-        GameController.Clock = () => DateTime.Now;
 
         LanguageClass.currentlanguage = "";
         LanguageClass.getready = "";
         LanguageClass.getreadyrestart = "";
         LanguageCultures.Current = LanguageCultures.For(null);
 
-        Analytics.Sent.Clear();
+        Services.Reset();
         Autoplay.Forget();
 
         SingletonComponent<GameController>.ForgetInstance();

@@ -1,21 +1,17 @@
+using Quillon.Engine;
+
 namespace Quillon;
 
+/// <summary>Letter input on the controller: the first level's tutorial word.</summary>
 public partial class GameController
 {
+    public GameObject? tutorialcontrollerobject;
+
     /// <summary>On the first level, shows the drag tutorial again until its word is entered.</summary>
     void checkfirstleveltutorial(string word)
     {
-        var target = LanguageClass.currentlanguage switch
-        {
-            "ENG" or "" => "HOW",
-            "TR" => "ÇAK",
-            "SPA" => "AUN",
-            "GR" => "ROT",
-            "FR" => "SEC",
-            "RS" => "НОС",
-            "PT" => "UMA",
-            _ => null,
-        };
+        var code = LanguageClass.currentlanguage;
+        var target = Languages.IsKnown(code) || code.Length == 0 ? Languages.Pick(code, "HOW", "ÇAK", "AUN", "НОС", "SEC", "ROT", "UMA") : null;
         if (word == target)
         {
             firstlevelcleared = true;

@@ -261,7 +261,7 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
 
     void AddSelectedLetter(LetterUI letterUI)
     {
-        music?.playsound(0);
+        music?.playsound(SoundEffects.LetterSelected);
         hidetutorials();
         selectedLetterUIs.Add(letterUI);
         letterUI.letterText.color = selectedTextColor;

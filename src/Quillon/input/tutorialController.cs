@@ -21,39 +21,6 @@ public class tutorialController : Behaviour
 
     const float FadeDuration = 0.5f;
 
-    static readonly Dictionary<string, string> level1Texts = new()
-    {
-        ["ENG"] = "Drag and write 'HOW'",
-        ["TR"] = "Sürükleyerek 'ÇAK' yaz",
-        ["SPA"] = "Arrastra y escribe 'AUN'",
-        ["GR"] = "Ziehen und schreiben 'ROT'",
-        ["FR"] = "Glisser et écrire 'SEC'",
-        ["RS"] = "Перетащите и напишите'НОС'",
-        ["PT"] = "Arraste e escreva 'UMA'",
-    };
-
-    static readonly Dictionary<string, string> useHintTexts = new()
-    {
-        ["ENG"] = "Click and get a cue",
-        ["TR"] = "Tıkla ve ipucu al",
-        ["SPA"] = "Haz clic y obtén una señal",
-        ["GR"] = "Avoir un indice",
-        ["FR"] = "Cliquez et obtenez un indice",
-        ["RS"] = "дополнительные силы",
-        ["PT"] = "Pegue uma deixa",
-    };
-
-    static readonly Dictionary<string, string> useShuffleTexts = new()
-    {
-        ["ENG"] = "Click and change letter order",
-        ["TR"] = "Zorlanırsan harfleri karıştır",
-        ["SPA"] = "Cambie el orden de las letras",
-        ["GR"] = "Briefreihenfolge ändern",
-        ["FR"] = "Modifier l'ordre des lettres",
-        ["RS"] = "Изменить порядок писем",
-        ["PT"] = "Mudar a ordem das cartas",
-    };
-
     public void showtutorial(string title)
     {
         StartCoroutine(show(title));
@@ -140,12 +107,17 @@ public class tutorialController : Behaviour
         }
     }
 
-    /// <summary>The sentence for a title in a language; null leaves the text as it was.</summary>
+    /// <summary>The sentence for a title in a language; null leaves the text as it was. The
+    /// level-1 sentence falls back to English, the other two to none.</summary>
     static string? InstructionFor(string title, string language) => title switch
     {
-        "level1" => level1Texts.TryGetValue(language, out var t) ? t : level1Texts["ENG"],
-        "usehint" => useHintTexts.GetValueOrDefault(language),
-        "usesuffle" => useShuffleTexts.GetValueOrDefault(language),
+        "level1" => Languages.Pick(language, "Drag and write 'HOW'", "Sürükleyerek 'ÇAK' yaz", "Arrastra y escribe 'AUN'",
+            "Перетащите и напишите'НОС'", "Glisser et écrire 'SEC'", "Ziehen und schreiben 'ROT'", "Arraste e escreva 'UMA'"),
+        "usehint" when Languages.IsKnown(language) => Languages.Pick(language, "Click and get a cue", "Tıkla ve ipucu al",
+            "Haz clic y obtén una señal", "дополнительные силы", "Cliquez et obtenez un indice", "Avoir un indice", "Pegue uma deixa"),
+        "usesuffle" when Languages.IsKnown(language) => Languages.Pick(language, "Click and change letter order",
+            "Zorlanırsan harfleri karıştır", "Cambie el orden de las letras", "Изменить порядок писем", "Modifier l'ordre des lettres",
+            "Briefreihenfolge ändern", "Mudar a ordem das cartas"),
         _ => null,
     };
 }

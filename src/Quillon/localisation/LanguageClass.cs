@@ -49,15 +49,13 @@ public class LanguageClass : Behaviour
     public void setlanguage(string langcode)
     {
         Log.Info("LANG CODE: " + langcode);
-        (getready, getreadyrestart) = langcode switch
-        {
-            "TR" => ("Harfleri birleştir, kelimeleri bul!", "Dil güncelleniyor..."),
-            "SPA" => ("Arrastra letras, encuentra palabras!", "El idioma está cambiando ..."),
-            "RS" => ("Перетащите буквы, найдите слова!", "Изменение языка …"),
-            "FR" => ("Faites glisser des lettres, trouvez des mots!", "La langue change ..."),
-            "GR" => ("Buchstaben ziehen, Wörter finden!", "Sprache ändert sich ..."),
-            "PT" => ("Arraste letras, encontre palavras!", "O idioma está mudando..."),
-            _ => ("Drag letters, find words!", "Language is changing..."),
-        };
+        (getready, getreadyrestart) = Languages.Pick(langcode,
+            ("Drag letters, find words!", "Language is changing..."),
+            ("Harfleri birleştir, kelimeleri bul!", "Dil güncelleniyor..."),
+            ("Arrastra letras, encuentra palabras!", "El idioma está cambiando ..."),
+            ("Перетащите буквы, найдите слова!", "Изменение языка …"),
+            ("Faites glisser des lettres, trouvez des mots!", "La langue change ..."),
+            ("Buchstaben ziehen, Wörter finden!", "Sprache ändert sich ..."),
+            ("Arraste letras, encontre palavras!", "O idioma está mudando..."));
     }
 }

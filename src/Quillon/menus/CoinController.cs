@@ -66,7 +66,7 @@ public class CoinController : SingletonComponent<CoinController>
 
     void AnimateCoin(RectTransform coinRect, float startDelay, int setCoinAmountTextTo)
     {
-        music?.playsound(10);
+        music?.playsound(SoundEffects.Coins);
         if (coinPool == null || animateTo == null || animationContainer == null)
         {
             // Without the flying parts the counter still ends on the right number.

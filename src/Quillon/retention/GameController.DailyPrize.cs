@@ -4,6 +4,7 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Retention on the controller: the daily prize's decision and day counters.</summary>
 public partial class GameController
 {
     public bool showprize = true;
@@ -14,7 +15,7 @@ public partial class GameController
     /// The prize panel itself comes with the daily prize.</summary>
     IEnumerator showprizing()
     {
-        var now = Clock();
+        var now = Services.Clock.Now;
         var stored = PlayerPrefs.GetString("prevtime", now.AddDays(-10).ToString(CultureInfo.CurrentCulture));
         if (!DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var last))
         {
@@ -35,7 +36,7 @@ public partial class GameController
             PlayerPrefs.SetInt("kacinciardardagun", streak);
             var h = PlayerPrefs.GetInt("howmanydays", 0);
             PlayerPrefs.SetInt("howmanydays", h + 1);
-            Analytics.CustomEvent("My " + (h + 2) + ". day");
+            Services.Analytics.CustomEvent("My " + (h + 2) + ". day");
             showprize = true;
             PlayerPrefs.SetString("prevtime", now.ToString(CultureInfo.CurrentCulture));
         }

@@ -1,5 +1,6 @@
 namespace Quillon;
 
+/// <summary>Retention on the controller: the start-up hint message.</summary>
 public partial class GameController
 {
     /// <summary>Shows the start-up hint; the restart text while a language change restarts the game.</summary>

@@ -2,6 +2,7 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>Retention on the controller: the rating prompt and the save-recovery notice.</summary>
 public partial class GameController
 {
     public GameObject? ratingpanel;
@@ -43,14 +44,14 @@ public partial class GameController
 
     public void showratingpanel()
     {
-        Analytics.CustomEvent("Rating Open");
+        Services.Analytics.CustomEvent("Rating Open");
         PopupController.Instance?.Show("enjoy");
     }
 
     /// <summary>The save-recovery notice is closed: save and start again from the loader.</summary>
     public void closethepanel(GameObject panel)
     {
-        Analytics.CustomEvent("1000coinsgivedbecauseofproblem");
+        Services.Analytics.CustomEvent("1000coinsgivedbecauseofproblem");
         Save();
         panel.SetActive(false);
         SceneManager.LoadScene(0);

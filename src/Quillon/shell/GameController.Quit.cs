@@ -2,8 +2,12 @@ using Quillon.Engine;
 
 namespace Quillon;
 
+/// <summary>App shell on the controller: the back action and quitting.</summary>
 public partial class GameController
 {
+    /// <summary>The main screen is shown; kept across reloads of the scene.</summary>
+    public static bool ismainscreen = true;
+
     public GameObject? settingsdurumu;
     public GameObject? geributonu;
 
@@ -19,7 +23,7 @@ public partial class GameController
         }
         leveltime = Time.realtimeSinceStartup - lasttime;
         issavedwhenexit = true;
-        if (PlayerPrefs.GetInt("opencount", 0) <= 1) Analytics.CustomEvent(LanguageClass.currentlanguage + "_firstgameexits");
+        if (PlayerPrefs.GetInt("opencount", 0) <= 1) Services.Analytics.CustomEvent(LanguageClass.currentlanguage + "_firstgameexits");
         Save();
         Application.Quit();
     }

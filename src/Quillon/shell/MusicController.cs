@@ -23,8 +23,13 @@ public class MusicController : Behaviour
     public Image? soundicon;
     public Image? musicicon;
 
-    /// <summary>The sound effects played, in order.</summary>
-    public List<int> PlayedSounds { get; } = new();
+    /// <summary>How many recent effects <see cref="PlayedSounds"/> keeps.</summary>
+    public const int RecentSoundCount = 32;
+
+    readonly List<int> playedSounds = new(RecentSoundCount);
+
+    /// <summary>The last effects played, oldest first, at most <see cref="RecentSoundCount"/>.</summary>
+    public IReadOnlyList<int> PlayedSounds => playedSounds;
 
     protected override void Start()
     {
@@ -64,7 +69,8 @@ public class MusicController : Behaviour
         var clip = Clip(sounds, i);
         if (clip == null) return;
         sound.PlayOneShot(clip);
-        PlayedSounds.Add(i);
+        if (playedSounds.Count == RecentSoundCount) playedSounds.RemoveAt(0);
+        playedSounds.Add(i);
     }
 
     public void tooglemusic()

@@ -12,9 +12,6 @@ public static class SoundClips
     public const int SoundCount = 17;
     public const int MusicCount = 1;
 
-    /// <summary>No part of the game plays this index, so no file is shipped for it.</summary>
-    public const int UnusedSound = 12;
-
     static AudioClip?[]? sounds;
     static AudioClip?[]? musics;
 
@@ -22,7 +19,7 @@ public static class SoundClips
 
     public static string MusicFileOf(int index) => string.Format(CultureInfo.InvariantCulture, "sounds/music_{0:00}.wav", index);
 
-    public static AudioClip?[] Sounds => sounds ??= LoadAll(SoundCount, SoundFileOf, UnusedSound);
+    public static AudioClip?[] Sounds => sounds ??= LoadAll(SoundCount, SoundFileOf, SoundEffects.Unused);
 
     public static AudioClip?[] Musics => musics ??= LoadAll(MusicCount, MusicFileOf, -1);
 

@@ -3,16 +3,13 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// Popups by id. For now it keeps the popup shown last with its input and closing callback,
-/// and <see cref="Hide"/> closes it; the drawn popups come with the popups.
+/// Popups by id: keeps the popup shown last with its input and closing callback, and
+/// <see cref="Hide"/> closes it.
 /// </summary>
 public class PopupController : SingletonComponent<PopupController>
 {
     public string? ShownId { get; private set; }
     public object[]? ShownInData { get; private set; }
-
-    /// <summary>Every popup shown, by id, in order.</summary>
-    public List<string> ShownIds { get; } = new();
 
     Action<bool, object[]?>? closed;
 
@@ -24,7 +21,6 @@ public class PopupController : SingletonComponent<PopupController>
     {
         ShownId = id;
         ShownInData = inData;
-        ShownIds.Add(id);
         closed = popupClosed;
     }
 

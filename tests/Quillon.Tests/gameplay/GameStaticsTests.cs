@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Quillon.Engine;
+using Quillon.Tests.services;
 
 namespace Quillon.Tests.gameplay;
 
@@ -14,7 +15,8 @@ public class GameStaticsTests : IDisposable
     public void Dispose() => world.Dispose();
 
     /// <summary>The assignable static fields of the game, the registration of each singleton type
-    /// included. The packaged clips are left out: they are the same files in every world.</summary>
+    /// included. The packaged clips are left out: they are the same files in every world. The
+    /// services hold new objects after each reset, so they have a test of their own below.</summary>
     static List<FieldInfo> AssignableStatics()
     {
         var types = typeof(GameController).Assembly.GetTypes()
@@ -24,7 +26,7 @@ public class GameStaticsTests : IDisposable
             .Select(t => t.BaseType!);
         return types.Where(t => !t.ContainsGenericParameters).Concat(singletons)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsLiteral && !f.IsInitOnly && f.FieldType != typeof(AudioClip?[]))
+            .Where(f => !f.IsLiteral && !f.IsInitOnly && f.FieldType != typeof(AudioClip?[]) && f.DeclaringType != typeof(Services))
             .ToList();
     }
 
@@ -63,12 +65,14 @@ public class GameStaticsTests : IDisposable
     }
 
     [Fact]
-    public void The_reset_forgets_the_events_sent_and_a_run_asked_for()
+    public void The_reset_puts_the_desktop_services_back_and_forgets_a_run_asked_for()
     {
-        Analytics.CustomEvent("sent");
+        Services.Analytics = new RecordingAnalytics();
+        Services.Clock = new FixedClock(new DateTime(2020, 1, 1));
         Autoplay.Request(3, null, true);
         GameStatics.Reset();
-        Assert.Empty(Analytics.Sent);
+        Assert.IsType<JsonLinesAnalytics>(Services.Analytics);
+        Assert.IsType<SystemClock>(Services.Clock);
         Assert.Null(Autoplay.AttachIfRequested());
     }
 }

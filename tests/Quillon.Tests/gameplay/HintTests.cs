@@ -1,3 +1,4 @@
+using Quillon.Tests.services;
 using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
@@ -53,7 +54,7 @@ public class HintTests : IDisposable
         }
         Assert.Equal(after, c.Coins);
         Assert.Equal(after, CoinController.Instance!.Shown);
-        Assert.Equal(popup, PopupController.Instance!.ShownIds.Contains("not_enough_coins"));
+        Assert.Equal(popup, PopupController.Instance!.ShownId == "not_enough_coins");
         Assert.Equal(sound, c.music!.PlayedSounds.Count > 0 ? c.music.PlayedSounds[^1] : -1);
     }
 
@@ -110,6 +111,7 @@ public class HintTests : IDisposable
     [InlineData(149, false)]
     public void Hint_to_end_needs_twice_the_hint_price_and_the_level_counts_as_skipped(int coins, bool runs)
     {
+        using var services = new ServiceDoubles();
         var c = StartLevel(Cross(), coins);
         c.ShowHinttoEnd();
         Frames(runs ? 120 : 1);
@@ -122,7 +124,7 @@ public class HintTests : IDisposable
             c.letterWheel.SelectWord("CAT");
             c.letterWheel.SelectWord("CAR");
             c.letterWheel.SelectWord("TO");
-            Assert.Contains(Analytics.Sent, e => e == "ENG_values");
+            Assert.Contains(services.Analytics.Names, e => e == "ENG_values");
         }
         Assert.Equal(0, c.hinttakencount);
     }

@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Tests.services;
 using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
@@ -81,11 +82,12 @@ public class LevelLifeCycleTests : IDisposable
         var dir = world.NewDataDir();
         Application.persistentDataPath = dir;
         File.WriteAllText(Path.Combine(dir, "save.json"), $"{{\"levels\":[],\"coins\":5,\"game_points\":0,\"num_levels_till_ad_shown\":{before}}}");
+        using var services = new ServiceDoubles();
         var c = Start(Numbered(12, _ => "AB"), dir);
-        c.adsmanager2!.interstitialReady = ready;
+        services.Ads.InterstitialReady = ready;
         c.StartLevel(0, 0, index);
-        Assert.Equal(shown ? 1 : 0, c.adsmanager2.InterstitialsShown);
-        Assert.Equal(loads, c.adsmanager2.InterstitialLoads);
+        Assert.Equal(shown ? 1 : 0, services.Ads.InterstitialsShown);
+        Assert.Equal(loads, services.Ads.InterstitialLoads);
         Assert.Equal(after, c.NumLevelsTillAdShows);
     }
 
@@ -139,14 +141,16 @@ public class LevelLifeCycleTests : IDisposable
     [InlineData(2024, 1, 1, 12)]
     public void The_day_of_the_daily_cycle_counts_days_from_the_origin(int y, int m, int d, int day)
     {
-        GameController.Clock = () => new DateTime(y, m, d, 23, 59, 0);
+        using var services = new ServiceDoubles();
+        services.Clock.Now = new DateTime(y, m, d, 23, 59, 0);
         Assert.Equal(day, Start(Numbered(1, _ => "AB"), world.NewDataDir()).dayindex);
     }
 
     [Fact]
     public void The_daily_category_takes_today_s_three_files_title_and_picture_and_the_day_change_resets_the_daily_level()
     {
-        GameController.Clock = () => new DateTime(2019, 11, 1);
+        using var services = new ServiceDoubles();
+        services.Clock.Now = new DateTime(2019, 11, 1);
         var dailyFiles = Enumerable.Range(0, 9).Select(i => new LevelFile("d" + i, One(100 + i, "AB"))).ToArray();
         var daily = new DailyData
         {

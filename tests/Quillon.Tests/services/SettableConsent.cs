@@ -1,0 +1,15 @@
+namespace Quillon.Tests.services;
+
+/// <summary>A consent platform whose answer the test sets; updates and forms complete at once.</summary>
+public sealed class SettableConsent : IConsent
+{
+    public string PurposeConsents { get; set; } = "";
+    public bool CanRequestAds { get; set; } = true;
+    public bool PrivacyOptionsRequired { get; set; }
+
+    public void RequestInfoUpdate(bool underAgeOfConsent, Action<string?> completed) => completed(null);
+
+    public void Reset() => PurposeConsents = "";
+
+    public void LoadAndShowFormIfRequired(Action<string?> dismissed) => dismissed(null);
+}
