@@ -54,6 +54,9 @@ public class tutorialController : Behaviour
         ["PT"] = "Mudar a ordem das cartas",
     };
 
+    /// <summary>Every instruction in every language.</summary>
+    public static IEnumerable<string> AllInstructions => level1Texts.Values.Concat(useHintTexts.Values).Concat(useShuffleTexts.Values);
+
     public void showtutorial(string title)
     {
         StartCoroutine(show(title));

@@ -15,12 +15,12 @@ public static class SceneRegistry
     }
 
     /// <summary>Reads the interface fonts before the game scene is built, so the bar has real
-    /// steps to show, and reports showcase letters the font lacks.</summary>
+    /// steps to show, and reports letters of the tutorials' seven languages the font lacks.</summary>
     static IEnumerable<float> PreloadGameScene()
     {
         _ = Font.Default;
         yield return 0.5f;
-        foreach (var line in ShowcaseSceneBuilder.LanguageLines)
+        foreach (var line in tutorialController.AllInstructions)
         {
             int missing = Font.Default.CountMissingGlyphs(line);
             if (missing > 0) Log.Warning($"[SceneRegistry] The font lacks {missing} letters of \"{line}\"");

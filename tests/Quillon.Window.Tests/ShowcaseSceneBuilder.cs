@@ -1,14 +1,14 @@
 using System.Numerics;
 using Quillon.Engine;
 
-namespace Quillon;
+namespace Quillon.Window.Tests;
 
 /// <summary>
-/// Scene 1 for now: a showcase of the interface font in the seven languages and of the
+/// A scene of no game screen that shows the interface font in the seven languages and the
 /// property animations (a pulsing button, a colour cycle, a sliding panel on a custom curve
-/// and a fading hint), until the game itself is placed here.
+/// and a fading hint), for checking the window's drawing of text and animation.
 /// </summary>
-public static class ShowcaseSceneBuilder
+static class ShowcaseSceneBuilder
 {
     /// <summary>The word for PLAY in each interface language with a few of its own letters.</summary>
     public static readonly IReadOnlyList<string> LanguageLines = new[]
