@@ -60,6 +60,10 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
 
     public bool IsAnimatingLetters => isAnimatingLetters;
 
+    /// <summary>A press now would start a selection: the wheel is shown, no drag is under way and
+    /// no shuffle is moving the letters.</summary>
+    public bool AcceptsInput => isActiveAndEnabled && state == State.Idle && !isAnimatingLetters;
+
     public void Initialize()
     {
         letterUIs = new List<LetterUI>();

@@ -21,7 +21,6 @@ public static class GameSceneBuilder
         var code = LanguageClass.ChosenLanguage();
         var controller = CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code), null);
         new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
-        Autoplay.AttachIfRequested();
     }
 
     /// <summary>

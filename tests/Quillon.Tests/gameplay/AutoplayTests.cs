@@ -6,7 +6,7 @@ namespace Quillon.Tests.gameplay;
 /// <summary>The autoplay run on the packaged catalogue, through the loader and the real game scene.</summary>
 public class AutoplayTests
 {
-    static HeadlessHost StartGame(string dataDir)
+    static HeadlessHost StartGame(string dataDir, int levels)
     {
         Log.WriteToConsole = false;
         FileSystem.Current = FileSystem.Physical;
@@ -15,7 +15,7 @@ public class AutoplayTests
         LanguageClass.currentlanguage = "";
         GameController.dailymode = false;
         GameController.dailycategoryindex = 41;
-        SceneRegistry.RegisterAll();
+        SceneRegistry.RegisterAll(Autoplay.Driver(levels, null, false));
         return new HeadlessHost(1080, 1920, SceneRegistry.LoaderScene);
     }
 
@@ -25,8 +25,8 @@ public class AutoplayTests
     public void The_next_levels_are_completed_and_saved_with_their_points_and_the_category_coins_when_it_is_finished()
     {
         var dir = NewDataDir();
-        var host = StartGame(dir);
-        Assert.Equal(5, Autoplay.Play(host, 5));
+        var host = StartGame(dir, 5);
+        Assert.Equal(5, Autoplay.Play(host));
         host.Quit();
 
         // The same numbering the catalogue build gives: the first category's levels are 1, 2, ...
@@ -43,8 +43,8 @@ public class AutoplayTests
 
         // Started again, the game goes on from the save and the category's last level pays its coins.
         var rest = levels.Count - 5;
-        host = StartGame(dir);
-        Assert.Equal(rest, Autoplay.Play(host, rest));
+        host = StartGame(dir, rest);
+        Assert.Equal(rest, Autoplay.Play(host));
         host.Quit();
         save = JSONNode.Parse(File.ReadAllText(Path.Combine(dir, "save.json")));
         Assert.Equal(levels.Count, save["levels"].Count);
