@@ -9,7 +9,7 @@ return Game.Run(args);
 namespace Quillon.Desktop
 {
     /// <summary>The executable: reads the flags, sets up the data folder and language,
-    /// registers the scenes and runs the window or the headless loop.</summary>
+    /// registers the scenes with the drivers asked for and runs the window or the headless loop.</summary>
     public static class Game
     {
         public static int Run(string[] args)
@@ -38,7 +38,10 @@ namespace Quillon.Desktop
             }
             if (options.Language != null) Application.SetSystemLanguage(options.Language);
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
-            SceneRegistry.RegisterAll();
+            // The autoplay quits the window when its run ends; headless, the loop below stops with it.
+            SceneRegistry.RegisterAll(options.Autoplay > 0
+                ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
+                : null);
 
             double startupMs = 0;
             FrameStats stats;
@@ -50,7 +53,7 @@ namespace Quillon.Desktop
                 startupMs = SinceProcessStart();
                 if (options.Autoplay > 0)
                 {
-                    if (Autoplay.Play(host, options.Autoplay) < options.Autoplay) return 1;
+                    if (Autoplay.Play(host) < options.Autoplay) return 1;
                 }
                 else if (options.Frames != 1) host.Step(options.Frames > 0 ? options.Frames - 1 : int.MaxValue);
                 host.Quit();
@@ -69,7 +72,6 @@ namespace Quillon.Desktop
                 {
                     host.Stats.CountsAllocations = () => Autoplay.LevelInPlay;
                     host.FirstFramePresented += () => startupMs = SinceProcessStart();
-                    if (options.Autoplay > 0) Autoplay.Request(options.Autoplay, options.Screenshots, true);
                     host.LoadScene(0);
                     host.Run(options.Frames, options.Screenshot);
                     stats = host.Stats;

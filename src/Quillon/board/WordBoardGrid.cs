@@ -40,6 +40,9 @@ public class WordBoardGrid : WordBoard
     public float objebekleme = 0.8f;
     public MusicController? music;
 
+    // The parts of a running entrance that have not ended yet.
+    int entrancePartsLeft;
+
     protected override void Awake()
     {
         RecordScreenMetrics();
@@ -193,8 +196,12 @@ public class WordBoardGrid : WordBoard
         objectB2init = new Vector3(s / 2, h * 0.125f, 0);
     }
 
+    /// <summary>The entrance's wheel pop and side-control slide have both ended.</summary>
+    public bool EntranceFinished => entrancePartsLeft == 0;
+
     public void gameentranceanim()
     {
+        entrancePartsLeft = 2;
         // A desktop window may have been resized since the board was made.
         RecordScreenMetrics();
         music?.playsound(SoundEffects.BoardEntrance);
@@ -240,16 +247,21 @@ public class WordBoardGrid : WordBoard
 
     IEnumerator boardanim()
     {
-        if (harfsecimalani == null) yield break;
-        var area = harfsecimalani.transform;
-        harfsecimalani.SetActive(false);
-        yield return new WaitForSeconds(0.4f);
-        var full = whellsizeinit;
-        var small = new Vector3(full.X / 10, full.Y / 10, 0);
-        area.localScale = small;
-        harfsecimalani.SetActive(true);
-        yield return FrameByFrame(PopDuration, t => area.localScale = Vector3.Lerp(small, full, t));
+        if (harfsecimalani != null)
+        {
+            var area = harfsecimalani.transform;
+            harfsecimalani.SetActive(false);
+            yield return new WaitForSeconds(0.4f);
+            var full = whellsizeinit;
+            var small = new Vector3(full.X / 10, full.Y / 10, 0);
+            area.localScale = small;
+            harfsecimalani.SetActive(true);
+            yield return FrameByFrame(PopDuration, t => area.localScale = Vector3.Lerp(small, full, t));
+        }
+        EntrancePartEnded();
     }
+
+    void EntrancePartEnded() => entrancePartsLeft = Math.Max(0, entrancePartsLeft - 1);
 
     IEnumerator sagsolobjeler()
     {
@@ -261,7 +273,7 @@ public class WordBoardGrid : WordBoard
         Place(objectbottom1, objectB1init - new Vector3(0, s, 0));
         Place(objectbottom2, objectB2init - new Vector3(0, s, 0));
         SetSideControlsActive(true);
-        yield return FrameByFrame(PopDuration, MoveSideControls);
+        yield return FrameByFrame(PopDuration, MoveSideControls);    EntrancePartEnded();
     }
 
     IEnumerator objectresize(int waitid, WordBoardCell word)

@@ -260,6 +260,9 @@ public partial class GameController
         hinttakencount = 0;
     }
 
+    /// <summary>The well-done banner of a completed level has risen and not yet faded away.</summary>
+    public bool LevelCompleteBannerUp { get; private set; }
+
     /// <summary>The well-done banner rises and fades, the game is saved, then the level complete popup.</summary>
     IEnumerator ShowLevelCompletePopup(object[] popupInData)
     {
@@ -297,6 +300,7 @@ public partial class GameController
                 banner.transform.localScale = s0 + (s1 - s0) * k;
             }
         }
+        LevelCompleteBannerUp = true;
         Save();
         yield return new WaitForSeconds(0.1f);
 
@@ -317,6 +321,7 @@ public partial class GameController
 
         if (ratingisopenable) callrating();
         if (banner != null) Destroy(banner);
+        LevelCompleteBannerUp = false;
         yield return new WaitForSeconds(0.3f);
 
         PopupController.Instance?.Show("level_complete", popupInData, OnLevelCompletePopupClosed);

@@ -60,6 +60,10 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
 
     public bool IsAnimatingLetters => isAnimatingLetters;
 
+    /// <summary>A press now would start a selection: the wheel is shown, no drag is under way and
+    /// no shuffle is moving the letters.</summary>
+    public bool AcceptsInput => isActiveAndEnabled && state == State.Idle && !isAnimatingLetters;
+
     public void Initialize()
     {
         letterUIs = new List<LetterUI>();
@@ -109,17 +113,6 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
     }
 
     public void Scramble() => Scramble(true);
-
-    /// <summary>
-    /// Raises the events a drag across these letters would raise, one letter at a time and then
-    /// the release, without touching the drawn letters.
-    /// </summary>
-    public void SelectWord(string word)
-    {
-        if (word.Length == 0) return;
-        for (var i = 1; i <= word.Length; i++) OnSelectedLettersUpdated?.Invoke(word[..i]);
-        OnWordSelected?.Invoke(word);
-    }
 
     public void OnPointerDown(PointerEventData eventData)
     {

@@ -32,6 +32,7 @@ public class SelectedLetters : UIComponent
     // Text copies and flying letters come and go with every word, so they are recycled.
     ObjectPool? textCopyPool;
     ObjectPool? flyingLetterPool;
+    float foundWordShownUntil;
 
     /// <summary>The word last shown and the pack colour it was shown in.</summary>
     public string Text { get; private set; } = "";
@@ -71,9 +72,13 @@ public class SelectedLetters : UIComponent
         UIAnimation.DestroyAllAnimations(target);
     }
 
+    /// <summary>True while a found word's letters fly to their cells and its pill fades.</summary>
+    public bool ShowingFoundWord => Time.time < foundWordShownUntil;
+
     public void SetCorrect(WordData worddata)
     {
         LastFeedback = Feedback.Correct;
+        foundWordShownUntil = Time.time + FadeAnimDuration;
         LastCorrectWord = worddata;
         FadeOutBackground();
         FadeUpText(worddata);

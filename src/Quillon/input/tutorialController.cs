@@ -21,6 +21,14 @@ public class tutorialController : Behaviour
 
     const float FadeDuration = 0.5f;
 
+    /// <summary>Every instruction in every language.</summary>
+    public static IEnumerable<string> AllInstructions =>
+        from language in LanguageCultures.Codes
+        from title in new[] { "level1", "usehint", "usesuffle" }
+        let text = InstructionFor(title, language)
+        where text != null
+        select text;
+
     public void showtutorial(string title)
     {
         StartCoroutine(show(title));

@@ -14,7 +14,7 @@ public static class LoaderSceneBuilder
 
         var center = new Vector2(0.5f, 0.5f);
         var title = SceneKit.Place("title", canvas.transform, center, new Vector2(0, 150), new Vector2(1000, 240));
-        var titleText = SceneKit.Label(title, "Ovantis", 168, Color.white);
+        var titleText = SceneKit.Label(title, "Ovantis", 168, Palette.White);
         SceneKit.SoftShadow(titleText, 8, 0.35f);
 
         var slide = Bar(canvas.transform, new Vector2(0, -90));
@@ -28,13 +28,10 @@ public static class LoaderSceneBuilder
     static Slider Bar(Transform parent, Vector2 position)
     {
         var track = SceneKit.Place("progress_bar", parent, new Vector2(0.5f, 0.5f), position, new Vector2(720, 40));
-        var trackImage = SceneKit.Rounded(track, new Color(1, 1, 1, 0.35f), 20);
-        trackImage.raycastTarget = false;
-
+        SceneKit.Rounded(track, Palette.Track, 20);
         var area = SceneKit.Fill("fill_area", track);
         var fill = SceneKit.Fill("fill", area);
-        var fillImage = SceneKit.Rounded(fill, Color.white, 20);
-        fillImage.raycastTarget = false;
+        SceneKit.Rounded(fill, Palette.White, 20);
 
         var slider = track.gameObject.AddComponent<Slider>();
         slider.transition = Selectable.Transition.None;

@@ -4,17 +4,11 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>Small builders for the scene data: a scaled canvas, placed rectangles, shapes and
-/// labels in the game's look.</summary>
+/// labels in the game's look. Shapes and labels take no pointer unless asked to, so only what
+/// handles input stands in the way of a press.</summary>
 internal static class SceneKit
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
-
-    public static readonly Color Ink = new(0.17f, 0.16f, 0.29f, 1f);
-    public static readonly Color SkyTop = new(0.38f, 0.43f, 0.86f, 1f);
-    public static readonly Color SkyBottom = new(0.98f, 0.69f, 0.58f, 1f);
-    public static readonly Color Card = new(1f, 1f, 1f, 0.92f);
-    public static readonly Color Accent = new(0.99f, 0.55f, 0.33f, 1f);
-    public static readonly Color AccentDeep = new(0.91f, 0.33f, 0.38f, 1f);
 
     /// <summary>A root canvas scaled with the screen from the portrait reference size.</summary>
     public static GameObject Canvas(string name)
@@ -49,26 +43,34 @@ internal static class SceneKit
     /// <summary>The soft vertical gradient behind a whole screen.</summary>
     public static Image Background(Transform canvas)
     {
-        var image = Fill("background", canvas).gameObject.AddComponent<Image>();
+        var image = Graphic<Image>(Fill("background", canvas));
         image.useGradient = true;
-        image.gradientTop = SkyTop;
-        image.gradientBottom = SkyBottom;
-        image.raycastTarget = false;
+        image.gradientTop = Palette.SkyTop;
+        image.gradientBottom = Palette.SkyBottom;
         return image;
     }
 
-    public static Image Rounded(RectTransform rt, Color color, float radius)
+    /// <summary>A graphic on <paramref name="rt"/> that takes the pointer only with
+    /// <paramref name="takesPointer"/>.</summary>
+    public static T Graphic<T>(RectTransform rt, bool takesPointer = false) where T : Graphic, new()
     {
-        var image = rt.gameObject.AddComponent<Image>();
+        var graphic = rt.gameObject.AddComponent<T>();
+        graphic.raycastTarget = takesPointer;
+        return graphic;
+    }
+
+    public static Image Rounded(RectTransform rt, Color color, float radius, bool takesPointer = false)
+    {
+        var image = Graphic<Image>(rt, takesPointer);
         image.shape = ImageShape.RoundedRect;
         image.cornerRadius = radius;
         image.color = color;
         return image;
     }
 
-    public static Image Circle(RectTransform rt, Color color)
+    public static Image Circle(RectTransform rt, Color color, bool takesPointer = false)
     {
-        var image = rt.gameObject.AddComponent<Image>();
+        var image = Graphic<Image>(rt, takesPointer);
         image.shape = ImageShape.Circle;
         image.color = color;
         return image;
@@ -76,7 +78,7 @@ internal static class SceneKit
 
     public static Text Label(RectTransform rt, string text, int size, Color color, bool bold = true, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = rt.gameObject.AddComponent<Text>();
+        var label = Graphic<Text>(rt);
         label.text = text;
         label.fontSize = size;
         label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
@@ -84,7 +86,6 @@ internal static class SceneKit
         label.alignment = alignment;
         // A line taller than its box still shows rather than being cut away.
         label.verticalOverflow = VerticalWrapMode.Overflow;
-        label.raycastTarget = false;
         return label;
     }
 
@@ -92,7 +93,7 @@ internal static class SceneKit
     public static void SoftShadow(Graphic graphic, float distance, float alpha)
     {
         var shadow = graphic.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = new Color(0.1f, 0.08f, 0.25f, alpha);
+        shadow.effectColor = Palette.Shadow.WithAlpha(alpha);
         shadow.effectDistance = new Vector2(0, -distance);
         shadow.blur = distance;
     }

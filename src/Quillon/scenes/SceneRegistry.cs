@@ -8,19 +8,25 @@ public static class SceneRegistry
     public const int LoaderScene = 0;
     public const int GameScene = 1;
 
-    public static void RegisterAll()
+    /// <summary>Registers both scenes. <paramref name="drivers"/>, if given, runs each time the
+    /// game scene has been built: a program attaches what plays the game for it there.</summary>
+    public static void RegisterAll(Action? drivers = null)
     {
         SceneManager.Register(LoaderScene, "loader", LoaderSceneBuilder.Build);
-        SceneManager.Register(GameScene, "game", GameSceneBuilder.Build, PreloadGameScene);
+        SceneManager.Register(GameScene, "game", drivers == null ? GameSceneBuilder.Build : () =>
+        {
+            GameSceneBuilder.Build();
+            drivers();
+        }, PreloadGameScene);
     }
 
     /// <summary>Reads the interface fonts before the game scene is built, so the bar has real
-    /// steps to show, and reports showcase letters the font lacks.</summary>
+    /// steps to show, and reports letters of the tutorials' seven languages the font lacks.</summary>
     static IEnumerable<float> PreloadGameScene()
     {
         _ = Font.Default;
         yield return 0.5f;
-        foreach (var line in ShowcaseSceneBuilder.LanguageLines)
+        foreach (var line in tutorialController.AllInstructions)
         {
             int missing = Font.Default.CountMissingGlyphs(line);
             if (missing > 0) Log.Warning($"[SceneRegistry] The font lacks {missing} letters of \"{line}\"");

@@ -29,7 +29,7 @@ static class BoardKit
     {
         var board = GameObject.CreateUI(typeof(T).Name, canvas).AddComponent<T>();
         board.RectT!.sizeDelta = size;
-        var template = WordBoardCellTemplate.Create(canvas);
+        var template = WordBoardCellBuilder.Build(canvas);
         if (board is WordBoardGrid grid) grid.wordBoardCellPrefab = template;
         if (board is WordBoardList list) list.wordBoardCellPrefab = template;
         board.Initialize();

@@ -40,7 +40,7 @@ public class WordBoardGridTests : IDisposable
         Assert.Equal(cols * size + (cols - 1) * 10, container.rect.width, 2);
         Assert.Equal(rows * size + (rows - 1) * 10, container.rect.height, 2);
         // The template of 100 is scaled to fill one grid cell.
-        Assert.Equal(size / WordBoardCellTemplate.Size, grid.wordBoardCells[rows - 1][0]!.transform.localScale.X, 4);
+        Assert.Equal(size / WordBoardCellBuilder.Size, grid.wordBoardCells[rows - 1][0]!.transform.localScale.X, 4);
     }
 
     [Fact]

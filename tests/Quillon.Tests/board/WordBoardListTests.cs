@@ -55,10 +55,10 @@ public class WordBoardListTests : IDisposable
 
         Vector3 At(int word, int letter) => list.GetWordGridCells(level.levelData.Words[word])[letter].transform.position;
         Assert.Equal(1, list.boardContainer!.localScale.X);
-        Assert.Equal(WordBoardCellTemplate.Size + 5, At(0, 1).X - At(0, 0).X, 3);
-        Assert.Equal(-(WordBoardCellTemplate.Size + 10), At(1, 0).Y - At(0, 0).Y, 3);
+        Assert.Equal(WordBoardCellBuilder.Size + 5, At(0, 1).X - At(0, 0).X, 3);
+        Assert.Equal(-(WordBoardCellBuilder.Size + 10), At(1, 0).Y - At(0, 0).Y, 3);
         // The second column starts right of the first one's widest word and the gap.
-        Assert.Equal(3 * WordBoardCellTemplate.Size + 2 * 5 + 20, At(3, 0).X - At(0, 0).X, 3);
+        Assert.Equal(3 * WordBoardCellBuilder.Size + 2 * 5 + 20, At(3, 0).X - At(0, 0).X, 3);
         Assert.Equal(At(0, 0).Y, At(3, 0).Y, 3);
     }
 

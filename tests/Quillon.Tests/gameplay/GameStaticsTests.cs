@@ -65,14 +65,12 @@ public class GameStaticsTests : IDisposable
     }
 
     [Fact]
-    public void The_reset_puts_the_desktop_services_back_and_forgets_a_run_asked_for()
+    public void The_reset_puts_the_desktop_services_back()
     {
         Services.Analytics = new RecordingAnalytics();
         Services.Clock = new FixedClock(new DateTime(2020, 1, 1));
-        Autoplay.Request(3, null, true);
         GameStatics.Reset();
         Assert.IsType<JsonLinesAnalytics>(Services.Analytics);
         Assert.IsType<SystemClock>(Services.Clock);
-        Assert.Null(Autoplay.AttachIfRequested());
     }
 }

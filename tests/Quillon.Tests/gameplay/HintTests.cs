@@ -1,3 +1,4 @@
+using Quillon.Tests.input;
 using Quillon.Tests.services;
 using static Quillon.Tests.kit.GameKit;
 
@@ -62,7 +63,7 @@ public class HintTests : IDisposable
     public void A_multi_hint_with_fewer_hidden_letters_than_its_count_reveals_them_and_completes_the_level()
     {
         var c = StartLevel(Cross(), 1000);
-        c.letterWheel.SelectWord("CAT");
+        c.letterWheel.Spell("CAT");
         // Left hidden: A and R of CAR, O of TO.
         c.ShowMultiHint();
         Assert.True(c.currentlevelcompleted);
@@ -77,7 +78,8 @@ public class HintTests : IDisposable
         for (var i = 0; i < 200; i++)
         {
             var c = StartLevel(List("l", "ABCDEFGH", "AB", "CDEFGH"), 1000);
-            c.letterWheel.SelectWord("XX");
+            // A wrong word, which the wheel of these letters cannot spell.
+            c.OnWordSelected("XX");
             c.numToShowForMultiHint = 1;
             c.ShowMultiHint();
             var save = c.CurrentActiveLevel!.levelSaveData;
@@ -90,7 +92,7 @@ public class HintTests : IDisposable
     public void The_target_hint_on_a_revealed_cell_does_nothing_and_toggling_twice_takes_no_coins()
     {
         var c = StartLevel(Cross(), 1000);
-        c.letterWheel.SelectWord("CAT");
+        c.letterWheel.Spell("CAT");
         c.TogglePlayerSelectingHint();
         c.OnWordGridCellClicked(0, 1);
         Assert.True(c.PlayerSelectingHint);
@@ -121,9 +123,9 @@ public class HintTests : IDisposable
         if (!runs)
         {
             Assert.True(c.islevelpassed);
-            c.letterWheel.SelectWord("CAT");
-            c.letterWheel.SelectWord("CAR");
-            c.letterWheel.SelectWord("TO");
+            c.letterWheel.Spell("CAT");
+            c.letterWheel.Spell("CAR");
+            c.letterWheel.Spell("TO");
             Assert.Contains(services.Analytics.Names, e => e == "ENG_values");
         }
         Assert.Equal(0, c.hinttakencount);

@@ -1,3 +1,4 @@
+using Quillon.Tests.input;
 using Quillon.Engine;
 using Quillon.Tests.services;
 using static Quillon.Tests.kit.GameKit;
@@ -23,7 +24,7 @@ public class LevelLifeCycleTests : IDisposable
     {
         var c = Start(Numbered(30, i => i == index ? letters : "AB"), world.NewDataDir());
         c.StartLevel(0, 0, index);
-        c.letterWheel.SelectWord("AB");
+        c.letterWheel.Spell("AB");
         Assert.Equal(points, c.GamePoints);
     }
 
@@ -33,9 +34,9 @@ public class LevelLifeCycleTests : IDisposable
         var c = Start(new() { Pack(Category(50, List("a", "ABCDE", "AB"), List("b", "ABCDE", "AB"))) }, world.NewDataDir(), "ba\ncab\nbad",
             settings: g => g.coinsToStart = 200);
         c.StartLevel(0, 0, 0);
-        c.letterWheel.SelectWord("AB");
+        c.letterWheel.Spell("AB");
         c.StartLevel(0, 0, 1);
-        foreach (var w in new[] { "BA", "CAB", "BAD", "AB" }) c.letterWheel.SelectWord(w);
+        foreach (var w in new[] { "BA", "CAB", "BAD", "AB" }) c.letterWheel.Spell(w);
         Assert.Equal(253, c.Coins);
         Frames(120);
         var data = PopupController.Instance!.ShownInData!;
@@ -45,7 +46,7 @@ public class LevelLifeCycleTests : IDisposable
 
         // Replaying gives nothing and says so.
         c.StartLevel(0, 0, 1);
-        c.letterWheel.SelectWord("AB");
+        c.letterWheel.Spell("AB");
         Assert.Equal(253, c.Coins);
         Frames(120);
         Assert.True((bool)PopupController.Instance.ShownInData![1]);
@@ -57,12 +58,12 @@ public class LevelLifeCycleTests : IDisposable
     {
         var c = Start(new() { Pack(Category(0, One(0, "AB"), One(1, "AB")), Category(0, One(2, "AB"))) }, world.NewDataDir());
         c.StartLevel(0, 0, 0);
-        c.letterWheel.SelectWord("AB");
+        c.letterWheel.Spell("AB");
         Frames(120);
         PopupController.Instance!.Hide(false, new object[] { "play_next" });
         Assert.Equal("l1", c.CurrentActiveLevel!.levelData.Id);
         Assert.Equal(1, c.music!.PlayedSounds.Count(s => s == 3)); // the board's entrance
-        c.letterWheel.SelectWord("AB");
+        c.letterWheel.Spell("AB");
         Frames(120);
         PopupController.Instance.Hide(false, new object[] { "play_next" });
         Assert.Equal("pack", ScreenController.Instance!.CurrentScreenId);
@@ -98,7 +99,7 @@ public class LevelLifeCycleTests : IDisposable
         var dir = world.NewDataDir();
         var c = Start(packs, dir);
         c.StartLevel(0, 0, 0);
-        c.letterWheel.SelectWord("AB");
+        c.letterWheel.Spell("AB");
         Assert.Equal(1, PlayerPrefs.GetInt("nextPackStart"));
         Frames(1); // the scene reloads and searches from the next pack
         Assert.Equal(0, PlayerPrefs.GetInt("nextCategoryStart"));
@@ -110,10 +111,10 @@ public class LevelLifeCycleTests : IDisposable
         var c = Start(Numbered(2, _ => "AB"), world.NewDataDir());
         Assert.Equal((0, 0, 0, false), (c.NextPackIndex, c.NextCategoryIndex, c.NextLevelIndex, c.LastLevelCompleted));
         c.StartLevel(0, 0, 0);
-        c.letterWheel.SelectWord("AB");
+        c.letterWheel.Spell("AB");
         Assert.Equal(1, c.NextLevelIndex);
         c.StartLevel(0, 0, 1);
-        c.letterWheel.SelectWord("AB");
+        c.letterWheel.Spell("AB");
         Assert.True(c.LastLevelCompleted);
         Assert.Equal(2, c.NextLevelIndex);
     }

@@ -1,3 +1,4 @@
+using Quillon.Tests.input;
 using Quillon.Engine;
 using Xunit.Abstractions;
 using static Quillon.Tests.kit.GameKit;
@@ -27,7 +28,7 @@ public class SaveFileTests(ITestOutputHelper output) : IDisposable
         var dir = world.NewDataDir();
         var c = Start(Packs(), dir, "", settings: g => g.coinsToStart = 500);
         c.StartLevel(0, 0, 0);
-        c.letterWheel.SelectWord("TO");
+        c.letterWheel.Spell("TO");
         c.StartLevel(0, 0, 1);
         World.Current.SetFocus(false);
 
@@ -143,10 +144,10 @@ public class SaveFileTests(ITestOutputHelper output) : IDisposable
             var c = Start(Packs(extraLevels), dir);
             for (var k = extraLevels + 1; k > 0; k--) c.StartLevel(0, 0, k);
             c.StartLevel(0, 0, 0);
-            c.letterWheel.SelectWord("CAR");
+            c.letterWheel.Spell("CAR");
             World.Current.SetFocus(false);
             World.Current.SetFocus(true);
-            c.letterWheel.SelectWord("TO");
+            c.letterWheel.Spell("TO");
             var crashing = new CrashingFileSystem { CrashAt = crashAt };
             FileSystem.Current = crashing;
             World.Current.SetFocus(false);

@@ -1,3 +1,4 @@
+using Quillon.Tests.input;
 using Quillon.Engine;
 using static Quillon.Tests.kit.GameKit;
 
@@ -16,6 +17,15 @@ public class WordCheckingTests : IDisposable
         return c;
     }
 
+    /// <summary>Spells <paramref name="word"/> on the wheel; a text the wheel cannot spell (another
+    /// case, letters it lacks) reaches the controller as the wheel's event would bring it.</summary>
+    static void Select(GameController c, string word)
+    {
+        var letters = c.letterWheel.LetterUIs.Select(l => l.letterText.text[0]).ToList();
+        if (word.All(ch => letters.Remove(ch))) c.letterWheel.Spell(word);
+        else c.OnWordSelected(word);
+    }
+
     [Theory]
     // first word, second word, feedback of the second, its sound, found words after, extra count, shakes of board, shakes of counter
     [InlineData("CAR", "CAR", SelectedLetters.Feedback.AlreadyFound, 8, "CAR", 0, 1, 0)]
@@ -28,8 +38,8 @@ public class WordCheckingTests : IDisposable
         int sound, string found, int extra, int boardShakes, int counterShakes)
     {
         var c = StartCross();
-        c.letterWheel.SelectWord(first);
-        c.letterWheel.SelectWord(second);
+        Select(c, first);
+        Select(c, second);
 
         Assert.Equal(feedback, c.selectedLetters!.LastFeedback);
         Assert.Equal(sound, c.music!.PlayedSounds[^1]);
@@ -47,7 +57,7 @@ public class WordCheckingTests : IDisposable
     public void Letters_being_spelled_are_shown_in_the_pack_colour()
     {
         var c = StartCross();
-        c.letterWheel.SelectWord("CA");
+        c.letterWheel.Spell("CA", release: false);
         Assert.Equal("CA", c.selectedLetters!.Text);
         Assert.Equal(Color.red, c.selectedLetters.BackgroundColor);
     }
@@ -56,14 +66,14 @@ public class WordCheckingTests : IDisposable
     public void A_word_that_completes_a_crossing_word_shows_the_crossing_word_first_and_the_last_two_complete_the_level()
     {
         var c = StartCross();
-        c.letterWheel.SelectWord("CAR");
+        c.letterWheel.Spell("CAR");
         // Reveal the O of TO with a chosen-cell hint, so TO lacks only the T it shares with CAT.
         c.TogglePlayerSelectingHint();
         c.OnWordGridCellClicked(1, 2);
         Assert.DoesNotContain("TO", c.CurrentActiveLevel!.levelSaveData.foundWords);
 
         var save = c.CurrentActiveLevel.levelSaveData;
-        c.letterWheel.SelectWord("CAT");
+        c.letterWheel.Spell("CAT");
 
         Assert.True(c.currentlevelcompleted);
         Assert.True(save.completed);
@@ -77,7 +87,7 @@ public class WordCheckingTests : IDisposable
         c.TogglePlayerSelectingHint();
         c.OnWordGridCellClicked(1, 2);
         var save = c.CurrentActiveLevel!.levelSaveData;
-        c.letterWheel.SelectWord("CAT");
+        c.letterWheel.Spell("CAT");
         Assert.Equal(new[] { "CAT", "TO" }, save.foundWords);
         Assert.Equal(WordBoardCell.State.Found, c.wordBoardGrid!.wordBoardCells[1][2]!.CurrentState);
         Assert.Equal(WordBoardCell.State.Found, c.wordBoardGrid.wordBoardCells[0][2]!.CurrentState);
@@ -88,7 +98,7 @@ public class WordCheckingTests : IDisposable
     {
         var c = Start(new() { Pack(Category(0, List("l", "ABCDEFG", "ABCDEFG"))) }, world.NewDataDir(), "ab\nbc\ncd\nde\nef\nfg");
         c.StartLevel(0, 0, 0);
-        foreach (var w in new[] { "AB", "XX", "BC", "CD", "DE", "EF", "FG" }) c.letterWheel.SelectWord(w);
+        foreach (var w in new[] { "AB", "XX", "BC", "CD", "DE", "EF", "FG" }) Select(c, w);
         Assert.Equal(new[] { "AB", "BC", "CD", "DE", "EF" }, c.wordsforanalytics[1..6]);
         Assert.Equal(5, c.analyticscounter);
     }
@@ -101,7 +111,7 @@ public class WordCheckingTests : IDisposable
     {
         var c = Start(new() { Pack(Category(0, List("t", "İLKIŞ", "KIŞ"))) }, world.NewDataDir(), listed, language);
         c.StartLevel(0, 0, 0);
-        c.letterWheel.SelectWord(spelled);
+        Select(c, spelled);
         Assert.Equal(extra ? SelectedLetters.Feedback.ExtraWord : SelectedLetters.Feedback.Wrong, c.selectedLetters!.LastFeedback);
     }
 
@@ -110,7 +120,7 @@ public class WordCheckingTests : IDisposable
     {
         var c = Start(new() { Pack(Category(0, List("t", "İLK", "İLK", "KİL"))) }, world.NewDataDir(), "", "TR");
         c.StartLevel(0, 0, 0);
-        c.letterWheel.SelectWord("ilk");
+        Select(c, "ilk");
         Assert.Equal(SelectedLetters.Feedback.Correct, c.selectedLetters!.LastFeedback);
         Assert.Equal("İLK", c.selectedLetters.LastCorrectWord!.Word);
     }

@@ -24,8 +24,8 @@ sealed class InputKit
         Music.soundobject = new GameObject("sound");
         Music.soundobject.AddComponent<AudioSource>();
         Music.sounds = new AudioClip?[] { AudioClip.Create("tick", new float[64], 1, 22050) };
-        Wheel = LetterInputBuilder.Wheel(Canvas.transform, new Vector2(0.5f, 0.3f), Vector2.Zero);
-        Tutorial = LetterInputBuilder.Tutorial(Canvas.transform, Vector2.Zero, new Vector2(-300, -700), new Vector2(300, -700));
+        Wheel = LetterWheelBuilder.Build(Canvas.transform, new Vector2(0.5f, 0.3f), Vector2.Zero);
+        Tutorial = TutorialBuilder.Build(Canvas.transform, Vector2.Zero, new Vector2(-300, -700), new Vector2(300, -700));
         Wheel.music = Music;
         Wheel.tutorial = Tutorial;
         Wheel.Initialize();

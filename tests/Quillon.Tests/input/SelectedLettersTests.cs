@@ -23,8 +23,8 @@ public class SelectedLettersTests : IDisposable
             Canvas = GameObject.CreateUI("maincanvas");
             Canvas.AddComponent<Canvas>();
             Grid = GameObject.CreateUI("grid", Canvas.transform).AddComponent<WordBoardGrid>();
-            Panel = LetterInputBuilder.Panel(Canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -100), Grid, Canvas);
-            Counter = LetterInputBuilder.Counter(Canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(-400, -300));
+            Panel = SelectedLettersBuilder.Build(Canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -100), Grid, Canvas);
+            Counter = ExtraWordsBuilder.Build(Canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(-400, -300));
             Host.Step();
         }
 

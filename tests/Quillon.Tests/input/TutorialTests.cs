@@ -72,14 +72,14 @@ public class TutorialTests : IDisposable
         tutorial.tutorial!.SetActive(false);
         tutorial.istutorialcalled = false;
 
-        c.letterWheel.SelectWord("WHO");
+        c.letterWheel.Spell("WHO");
         Assert.True(tutorial.istutorialcalled);
         Assert.True(tutorial.tutorial.activeSelf);
         Assert.False(GameController.firstlevelcleared);
 
         tutorial.istutorialcalled = false;
         tutorial.tutorial.SetActive(false);
-        c.letterWheel.SelectWord("HOW");
+        c.letterWheel.Spell("HOW");
         Assert.True(GameController.firstlevelcleared);
         Assert.False(tutorial.istutorialcalled);
         Assert.False(tutorial.tutorial.activeSelf);

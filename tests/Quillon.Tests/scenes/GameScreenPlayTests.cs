@@ -83,10 +83,7 @@ public class GameScreenPlayTests : IDisposable
     public void Autoplay_drags_each_word_across_the_wheel_onto_the_board_and_plays_on_into_the_next_levels()
     {
         var flow = StartScreen(world.NewDataDir(), Levels);
-        Autoplay.Request(3, null, false);
-        Autoplay run;
-        try { run = Autoplay.AttachIfRequested()!; }
-        finally { Autoplay.Request(0, null, false); }
+        var run = Autoplay.Attach(3, null, false);
         var controller = flow.controller!;
         var wheel = controller.letterWheel;
         var pressed = new List<string>();
@@ -114,10 +111,7 @@ public class GameScreenPlayTests : IDisposable
         using var log = new LogCapture();
         // The level's letters leave out the R of CAR.
         var flow = StartScreen(world.NewDataDir(), Grid("broken", "CATO", 3, 3, new W("CAT", false, 0, 0), new W("CAR", true, 0, 0), new W("TO", true, 0, 2)));
-        Autoplay.Request(1, null, false);
-        Autoplay run;
-        try { run = Autoplay.AttachIfRequested()!; }
-        finally { Autoplay.Request(0, null, false); }
+        var run = Autoplay.Attach(1, null, false);
 
         Assert.True(FramesUntil(() => run.Finished, 3000), "the run finished");
         Assert.Contains("[Autoplay] The wheel of level 1 lacks letters of CAR", log.Of(LogLevel.Error));

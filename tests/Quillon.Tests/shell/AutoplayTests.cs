@@ -10,11 +10,11 @@ public class AutoplayTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    static HeadlessHost StartGame(string dataDir)
+    static HeadlessHost StartGame(string dataDir, int levels)
     {
         Application.persistentDataPath = dataDir;
         PlayerPrefs.SetString("language", "ENG");
-        SceneRegistry.RegisterAll();
+        SceneRegistry.RegisterAll(Autoplay.Driver(levels, null, false));
         return new HeadlessHost(1080, 1920, SceneRegistry.LoaderScene);
     }
 
@@ -24,8 +24,8 @@ public class AutoplayTests : IDisposable
     public void The_next_levels_are_completed_and_saved_with_their_points_and_the_category_coins_when_it_is_finished()
     {
         var dir = world.NewDataDir();
-        var host = StartGame(dir);
-        Assert.Equal(5, Autoplay.Play(host, 5));
+        var host = StartGame(dir, 5);
+        Assert.Equal(5, Autoplay.Play(host));
         host.Quit();
 
         // The same numbering the catalogue build gives: the first category's levels are 1, 2, ...
@@ -42,8 +42,8 @@ public class AutoplayTests : IDisposable
 
         // Started again, the game goes on from the save and the category's last level pays its coins.
         var rest = levels.Count - 5;
-        host = StartGame(dir);
-        Assert.Equal(rest, Autoplay.Play(host, rest));
+        host = StartGame(dir, rest);
+        Assert.Equal(rest, Autoplay.Play(host));
         host.Quit();
         save = JSONNode.Parse(File.ReadAllText(Path.Combine(dir, "save.json")));
         Assert.Equal(levels.Count, save["levels"].Count);

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Quillon.Engine;
 
-namespace Quillon;
+namespace Quillon.Window.Tests;
 
 /// <summary>
-/// Scene 1 for now: a showcase of the interface font in the seven languages and of the
+/// A scene of no game screen that shows the interface font in the seven languages and the
 /// property animations (a pulsing button, a colour cycle, a sliding panel on a custom curve
-/// and a fading hint), until the game itself is placed here.
+/// and a fading hint), for checking the window's drawing of text and animation.
 /// </summary>
-public static class ShowcaseSceneBuilder
+static class ShowcaseSceneBuilder
 {
     /// <summary>The word for PLAY in each interface language with a few of its own letters.</summary>
     public static readonly IReadOnlyList<string> LanguageLines = new[]
@@ -24,6 +24,11 @@ public static class ShowcaseSceneBuilder
 
     /// <summary>Language codes shown beside the lines, in the same order.</summary>
     public static readonly IReadOnlyList<string> LanguageCodes = new[] { "EN", "TR", "ES", "FR", "DE", "RU", "PT" };
+
+    static readonly Color Ink = new(0.17f, 0.16f, 0.29f, 1f);
+    static readonly Color Card = new(1f, 1f, 1f, 0.92f);
+    static readonly Color Accent = new(0.99f, 0.55f, 0.33f, 1f);
+    static readonly Color AccentDeep = new(0.91f, 0.33f, 0.38f, 1f);
 
     const float RowHeight = 104;
 
@@ -53,18 +58,18 @@ public static class ShowcaseSceneBuilder
     {
         float height = RowHeight * LanguageLines.Count + 60;
         var card = SceneKit.Place("languages", parent, new Vector2(0.5f, 1f), position, new Vector2(940, height));
-        SceneKit.SoftShadow(SceneKit.Rounded(card, SceneKit.Card, 44), 14, 0.25f);
+        SceneKit.SoftShadow(SceneKit.Rounded(card, Card, 44), 14, 0.25f);
 
         for (int i = 0; i < LanguageLines.Count; i++)
         {
             float y = height / 2 - 30 - RowHeight * (i + 0.5f);
             var chip = SceneKit.Place("code_" + LanguageCodes[i], card, new Vector2(0.5f, 0.5f), new Vector2(-370, y), new Vector2(112, 68));
-            var chipColor = Color.LerpUnclamped(SceneKit.Accent, SceneKit.AccentDeep, i / (float)(LanguageLines.Count - 1));
-            SceneKit.Rounded(chip, chipColor, 34).raycastTarget = false;
+            var chipColor = Color.LerpUnclamped(Accent, AccentDeep, i / (float)(LanguageLines.Count - 1));
+            SceneKit.Rounded(chip, chipColor, 34);
             SceneKit.Label(SceneKit.Fill("code", chip), LanguageCodes[i], 36, Color.white);
 
             var line = SceneKit.Place("line_" + LanguageCodes[i], card, new Vector2(0.5f, 0.5f), new Vector2(70, y), new Vector2(740, RowHeight));
-            SceneKit.Label(line, LanguageLines[i], 50, SceneKit.Ink, alignment: TextAnchor.MiddleLeft);
+            SceneKit.Label(line, LanguageLines[i], 50, Ink, alignment: TextAnchor.MiddleLeft);
         }
     }
 
@@ -72,12 +77,11 @@ public static class ShowcaseSceneBuilder
     static void ColourCycle(Transform parent, Vector2 position)
     {
         var dot = SceneKit.Place("colour_cycle", parent, new Vector2(0.5f, 0f), position, new Vector2(170, 170));
-        var image = SceneKit.Circle(dot, SceneKit.Accent);
-        image.raycastTarget = false;
+        var image = SceneKit.Circle(dot, Accent);
         SceneKit.SoftShadow(image, 8, 0.25f);
         var cycle = dot.gameObject.AddComponent<UIAnimation>();
         cycle.type = UIAnimation.Type.Color;
-        cycle.fromColor = SceneKit.Accent;
+        cycle.fromColor = Accent;
         cycle.toColor = new Color(0.2f, 0.78f, 0.74f, 1f);
         cycle.duration = 1.6f;
         cycle.loopType = UIAnimation.LoopType.Reverse;
@@ -88,10 +92,10 @@ public static class ShowcaseSceneBuilder
     static void SlidingPanel(Transform parent, Vector2 position)
     {
         var track = SceneKit.Place("slide_track", parent, new Vector2(0.5f, 0f), position, new Vector2(600, 120));
-        SceneKit.Rounded(track, new Color(1, 1, 1, 0.3f), 60).raycastTarget = false;
+        SceneKit.Rounded(track, new Color(1, 1, 1, 0.3f), 60);
         var panel = SceneKit.Place("sliding_panel", track, new Vector2(0.5f, 0.5f), new Vector2(-150, 0), new Vector2(280, 96));
         SceneKit.SoftShadow(SceneKit.Rounded(panel, Color.white, 48), 6, 0.2f);
-        SceneKit.Label(SceneKit.Fill("label", panel), "slide", 44, SceneKit.Ink);
+        SceneKit.Label(SceneKit.Fill("label", panel), "slide", 44, Ink);
 
         var slide = SceneKit.Loop(panel.gameObject, UIAnimation.Type.PositionX, -150, 150, 0.9f, UIAnimation.Style.Custom);
         slide.startDelay = 0.5f;
@@ -105,10 +109,10 @@ public static class ShowcaseSceneBuilder
     static void PlayButton(Transform parent, Vector2 anchor, Vector2 position)
     {
         var button = SceneKit.Place("play_button", parent, anchor, position, new Vector2(560, 168));
-        var image = SceneKit.Rounded(button, Color.white, 84);
+        var image = SceneKit.Rounded(button, Color.white, 84, takesPointer: true);
         image.useGradient = true;
-        image.gradientTop = SceneKit.Accent;
-        image.gradientBottom = SceneKit.AccentDeep;
+        image.gradientTop = Accent;
+        image.gradientBottom = AccentDeep;
         SceneKit.SoftShadow(image, 12, 0.35f);
         var control = button.gameObject.AddComponent<Button>();
         control.targetGraphic = image;

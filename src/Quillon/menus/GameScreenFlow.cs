@@ -4,9 +4,8 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// Until the menus lead into levels, the game screen opens straight on the next unfinished
-/// level, and once a level's completion sequence has brought up its popup the next level
-/// starts in its place.
+/// The game screen opens straight on the next unfinished level, and once a level's
+/// completion sequence has brought up its popup the next level starts in its place.
 /// </summary>
 public class GameScreenFlow : Behaviour
 {

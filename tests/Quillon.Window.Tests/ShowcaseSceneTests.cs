@@ -1,24 +1,29 @@
 using System.Numerics;
 using Quillon.Engine;
 
-namespace Quillon.Tests.scenes;
+namespace Quillon.Window.Tests;
 
+/// <summary>The showcase laid out and animated without a window.</summary>
 public class ShowcaseSceneTests : IDisposable
 {
-    readonly GameWorld world = new();
-    readonly LogCapture log = new();
+    readonly List<(LogLevel Level, string Message)> logLines = new();
+    readonly Action<LogLevel, string> sink;
+    readonly bool consoleWas = Log.WriteToConsole;
     readonly HeadlessHost host;
 
     public ShowcaseSceneTests()
     {
-        host = world.Host;
+        sink = (level, message) => logLines.Add((level, message));
+        Log.WriteToConsole = false;
+        Log.AddSink(sink);
+        host = new HeadlessHost(1080, 1920, firstScene: null);
         ShowcaseSceneBuilder.Build();
     }
 
     public void Dispose()
     {
-        log.Dispose();
-        world.Dispose();
+        Log.RemoveSink(sink);
+        Log.WriteToConsole = consoleWas;
     }
 
     static GameObject Find(string name) => EngineObject.FindObjectsOfType<RectTransform>()
@@ -37,7 +42,7 @@ public class ShowcaseSceneTests : IDisposable
             Assert.Equal(0, text.ActiveFont.CountMissingGlyphs(line));
         }
         Assert.Contains("Ovantis", texts);
-        Assert.Equal("", string.Join("\n", log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message)));
+        Assert.Equal("", string.Join("\n", logLines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message)));
     }
 
     [Fact]

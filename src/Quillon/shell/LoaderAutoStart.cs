@@ -2,8 +2,7 @@ using Quillon.Engine;
 
 namespace Quillon;
 
-/// <summary>Starts the loader when the loader scene starts; stands where a consent step would
-/// start it once consent is settled.</summary>
+/// <summary>Starts the loader when the loader scene starts.</summary>
 public class LoaderAutoStart : Behaviour
 {
     public loader? target;

@@ -9,32 +9,22 @@ namespace Quillon;
 /// Plays the next unfinished levels as a player would: for each board word the pointer is
 /// pressed on its first letter on the wheel, dragged across the others and released, through
 /// the same input queue the mouse feeds. The game screen moves on to the next level by itself.
-/// Optionally a screenshot follows each found word and each completed level.
+/// Optionally a screenshot follows each found word and each completed level. A program
+/// registers it as a driver of the game scene; it waits on the game's own state, never on
+/// how long the game's animations take.
 /// </summary>
 public class Autoplay : Behaviour
 {
     /// <summary>How long the loader may take to bring up the game scene.</summary>
     const int FramesToLoad = 600;
 
-    /// <summary>The board's entrance shows the wheel after 0.9 s and at full size at 1.1 s.</summary>
-    const float EntranceSeconds = 1.3f;
-
-    /// <summary>How long a level may take to come up after the previous one.</summary>
+    /// <summary>How long a level may take to come up after the previous one and take input.</summary>
     const float SecondsToNextLevel = 10f;
-
-    /// <summary>Time for a found word to fly into its cells before the screenshot.</summary>
-    const float WordSettleSeconds = 0.7f;
-
-    /// <summary>The well-done banner is up this long after the last word.</summary>
-    const float BannerSeconds = 0.6f;
 
     /// <summary>Pointer moves from one letter to the next.</summary>
     const int MovesPerLetter = 4;
 
-    static int requestedLevels;
     static bool playing;
-    static string? requestedScreenshots;
-    static bool requestedQuit;
 
     public int levels;
     public string? screenshotFolder;
@@ -51,57 +41,43 @@ public class Autoplay : Behaviour
     /// completion are outside.</summary>
     public static bool LevelInPlay => playing && GameController.Instance is { currentlevelcompleted: false };
 
-    /// <summary>Asks the next game scene to be played by a run of <paramref name="count"/> levels;
-    /// 0 cancels. With <paramref name="quit"/> the game quits when the run ends.</summary>
-    public static void Request(int count, string? screenshots, bool quit)
-    {
-        requestedLevels = count;
-        requestedScreenshots = screenshots;
-        requestedQuit = quit;
-    }
+    /// <summary>The driver a program registers with the game scene: once the scene is built, a
+    /// run of <paramref name="count"/> levels starts. With <paramref name="quit"/> the game quits
+    /// when the run ends.</summary>
+    public static Action Driver(int count, string? screenshots, bool quit) => () => Attach(count, screenshots, quit);
 
-    /// <summary>Drops a run asked for and the last run's count, as a new process starts.</summary>
+    /// <summary>Drops the last run's state, as a new process starts.</summary>
     internal static void Forget()
     {
-        Request(0, null, false);
         playing = false;
         LastRunCompleted = 0;
     }
 
-    /// <summary>Called by the game scene once it is built: starts the run that was asked for.</summary>
-    public static Autoplay? AttachIfRequested()
+    /// <summary>Starts a run of <paramref name="count"/> levels in the scene that is up.</summary>
+    public static Autoplay Attach(int count, string? screenshots, bool quit)
     {
-        if (requestedLevels <= 0) return null;
         var run = new GameObject("autoplay").AddComponent<Autoplay>();
-        run.levels = requestedLevels;
-        run.screenshotFolder = requestedScreenshots;
-        run.quitWhenDone = requestedQuit;
+        run.levels = count;
+        run.screenshotFolder = screenshots;
+        run.quitWhenDone = quit;
         return run;
     }
 
-    /// <summary>Runs <paramref name="host"/> until the game scene is up and <paramref name="count"/>
-    /// levels are played and saved. Returns the number of levels completed.</summary>
-    public static int Play(HeadlessHost host, int count, string? screenshots = null)
+    /// <summary>Runs <paramref name="host"/> until the game scene is up with its run and the run
+    /// has played and saved its levels. Returns the number of levels completed.</summary>
+    public static int Play(HeadlessHost host)
     {
-        Request(count, screenshots, false);
-        try
+        Autoplay? run = null;
+        for (var i = 0; i < FramesToLoad && (run = FindObjectOfType<Autoplay>()) == null; i++)
+            if (host.Step() == 0) break;
+        if (run == null)
         {
-            Autoplay? run = null;
-            for (var i = 0; i < FramesToLoad && (run = FindObjectOfType<Autoplay>()) == null; i++)
-                if (host.Step() == 0) break;
-            if (run == null)
-            {
-                Log.Error($"[Autoplay] The game scene did not come up within {FramesToLoad} frames");
-                return 0;
-            }
-            while (run != null && !run.Finished)
-                if (host.Step() == 0) break;
-            return LastRunCompleted;
+            Log.Error($"[Autoplay] The game scene did not come up with a run within {FramesToLoad} frames");
+            return 0;
         }
-        finally
-        {
-            Request(0, null, false);
-        }
+        while (run != null && !run.Finished)
+            if (host.Step() == 0) break;
+        return LastRunCompleted;
     }
 
     protected override void Start()
@@ -141,7 +117,17 @@ public class Autoplay : Behaviour
             }
             var level = controller.CurrentActiveLevel!;
             previous = level;
-            yield return new WaitForSeconds(EntranceSeconds);
+            while (!EntranceOver(controller) || !controller.letterWheel.AcceptsInput)
+            {
+                if (waited > SecondsToNextLevel)
+                {
+                    Log.Error($"[Autoplay] The wheel of level {level.levelData.GameLevelNumber} never took input");
+                    yield return Finish(controller);
+                    yield break;
+                }
+                waited += Time.deltaTime;
+                yield return null;
+            }
             playing = true;
 
             int number = level.levelData.GameLevelNumber;
@@ -149,6 +135,7 @@ public class Autoplay : Behaviour
             foreach (var word in level.levelData.Words)
             {
                 if (controller.currentlevelcompleted || level.levelSaveData.foundWords.Contains(word.Word)) continue;
+                while (!controller.letterWheel.AcceptsInput) yield return null;
                 var path = LetterPath(controller.letterWheel, word.Word);
                 if (path == null)
                 {
@@ -165,7 +152,7 @@ public class Autoplay : Behaviour
                     yield break;
                 }
                 found++;
-                yield return new WaitForSeconds(WordSettleSeconds);
+                while (controller.selectedLetters is { ShowingFoundWord: true }) yield return null;
                 Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_word{1:00}.png", number, found));
                 if (controller.currentlevelcompleted) break;
             }
@@ -176,11 +163,15 @@ public class Autoplay : Behaviour
                 break;
             }
             LevelsCompleted++;
-            yield return new WaitForSeconds(BannerSeconds);
+            while (!controller.LevelCompleteBannerUp && IsCurrent(controller, level)) yield return null;
             Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_complete.png", number));
         }
         yield return Finish(controller);
     }
+
+    static bool EntranceOver(GameController controller) => controller.controlobje is not { EntranceFinished: false };
+
+    static bool IsCurrent(GameController controller, ActiveLevel level) => controller.CurrentActiveLevel == level;
 
     static bool IsNewLevel(GameController controller, ActiveLevel? previous)
     {

@@ -18,6 +18,7 @@ public class PackBackdrop : Behaviour
 
     /// <summary>The colour shown before any level starts.</summary>
     public Color restColor = new(0.38f, 0.43f, 0.86f, 1f);
+    public Color sunColor = new(1f, 0.97f, 0.88f, 0.85f);
 
     Color shown;
     bool painted;
@@ -46,7 +47,7 @@ public class PackBackdrop : Behaviour
             sky.gradientTop = Mix(pack, Color.white, 0.35f);
             sky.gradientBottom = Mix(pack, Color.white, 0.8f);
         }
-        if (sun != null) sun.color = new Color(1f, 0.97f, 0.88f, 0.85f);
+        if (sun != null) sun.color = sunColor;
         if (farHill != null) farHill.color = Mix(pack, Color.white, 0.5f).WithAlpha(0.9f);
         if (nearHill != null) nearHill.color = Mix(pack, Color.white, 0.25f).WithAlpha(0.9f);
     }

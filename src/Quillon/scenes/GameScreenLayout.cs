@@ -1,0 +1,303 @@
+using System.Numerics;
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>
+/// The game screen's tree on a portrait canvas of 1080 x 1920 units, from the back to the
+/// front: the gradient, the board area with its picture and both boards, the wheel with the
+/// selected letters above it, the shuffle button and the extra-words counter, the four hint
+/// buttons, the coin counter, the tutorial overlay, then the objects the level's sequences show
+/// and hide. Positions are measured from the canvas corner named by each anchor.
+/// </summary>
+public static class GameScreenLayout
+{
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 BottomLeft = Vector2.Zero;
+    static readonly Vector2 BottomCentre = new(0.5f, 0);
+
+    /// <summary>Where the wheel area stands, from the bottom centre; the panel sits above it.</summary>
+    public static readonly Vector2 WheelPosition = new(0, 560);
+    public static readonly Vector2 PanelPosition = new(0, 975);
+
+    /// <summary>The wheel area is drawn at this scale, so the wheel's circle clears the side controls.</summary>
+    public const float WheelAreaScale = 0.8f;
+
+    // The side controls rest where the board's entrance puts them: one fifth of the width
+    // wide, at 1/2.7, 1/9 and 1/8 of the height.
+    public static readonly Vector2 LeftControl = new(108, 1920 / 2.7f);
+    public static readonly Vector2 RightControl = new(972, 1920 / 2.7f);
+    public static readonly Vector2 BottomRightControl = new(972, 1920 / 9f);
+    public static readonly Vector2 BottomLeftControl = new(108, 1920 * 0.125f);
+    public static readonly Vector2 ShufflePosition = new(104, 478);
+    public static readonly Vector2 ExtraWordsPosition = new(976, 478);
+
+    public const float HintButtonSize = 150;
+
+    enum HintIcon { Single, Multi, Target, ToEnd }
+
+    /// <summary>The screen under <paramref name="canvas"/>; the developer's pack picker lists
+    /// <paramref name="packCount"/> packs.</summary>
+    public static GameScreenParts Build(Transform canvas, int packCount)
+    {
+        var p = new GameScreenParts();
+        p.Gradient = SceneKit.Background(canvas);
+        var screens = GameObject.CreateUI("screens", canvas);
+        p.Screens = screens.AddComponent<ScreenController>();
+        p.Popups = screens.AddComponent<PopupController>();
+        screens.AddComponent<UIController>();
+
+        // The board area with its picture above, the wheel in its circle below.
+        var boardArea = BoardArea(canvas);
+        p.Backdrop = Backdrop(p.Gradient, boardArea);
+        p.Grid = BoardRect("wordBoardGrid", boardArea).gameObject.AddComponent<WordBoardGrid>();
+        p.List = BoardRect("wordBoardList", boardArea).gameObject.AddComponent<WordBoardList>();
+        p.CellTemplate = WordBoardCellBuilder.Build(canvas);
+
+        p.WheelArea = WheelArea(canvas);
+        p.Wheel = LetterWheelBuilder.Build(p.WheelArea, Centre, Vector2.Zero);
+        p.SelectedLetters = SelectedLettersBuilder.Build(canvas, BottomCentre, PanelPosition, p.Grid, canvas.gameObject);
+        p.Shuffle = ShuffleButton(canvas);
+        p.ExtraWords = ExtraWordsBuilder.Build(canvas, BottomLeft, ExtraWordsPosition);
+
+        // The four side controls, which the board's entrance slides in.
+        p.TargetHint = HintButton("targethint", canvas, LeftControl, HintIcon.Target);
+        p.SingleHint = HintButton("hint", canvas, RightControl, HintIcon.Single);
+        p.MultiHint = HintButton("multihint", canvas, BottomRightControl, HintIcon.Multi);
+        p.EndHint = HintButton("hinttoend", canvas, BottomLeftControl, HintIcon.ToEnd);
+
+        p.CoinFlights = SceneKit.Fill("coinFlights", canvas);
+        p.Coins = CoinCounter(canvas, p.CoinFlights);
+        p.Tutorial = TutorialBuilder.Build(canvas, FromCentre(WheelPosition + new Vector2(540, 0)),
+            FromCentre(RightControl), FromCentre(ShufflePosition));
+
+        // What the level's sequences show and hide.
+        p.Blocker = Hidden("tiklamayiengelle", canvas);
+        p.RecoveryPanel = Hidden("theproblemrecoverypanel", canvas);
+        p.Banner = Hidden("goodmessage", canvas);
+        p.GetReady = GetReady(canvas);
+        p.StartingTutorial = TutorialImage("startingtutorial", canvas);
+        p.FirstPrizeTutorial = TutorialImage("firstprizetutorial", canvas);
+
+        // The developer controls stay hidden from players.
+        var developer = Hidden("developer", canvas).transform;
+        p.PackPicker = Picker("pack", developer, packCount);
+        p.CategoryPicker = Picker("category", developer, 5);
+        p.LevelPicker = Picker("level", developer, 8);
+        p.DayNumber = GameObject.CreateUI("gecicidayno", GameObject.CreateUI("daypanel", developer).transform).AddComponent<Text>();
+        p.DayButton = GameObject.CreateUI("gecicidaybutton", developer);
+        p.DayButton.AddComponent<Button>();
+
+        p.DailyButton = GameObject.CreateUI("dailybutton", canvas);
+        p.PackListPosition = GameObject.CreateUI("packListPosition", canvas);
+        p.BackButton = GameObject.CreateUI("geributonu", canvas);
+        return p;
+    }
+
+    /// <summary>A point given from the canvas's lower left corner, measured from its centre.</summary>
+    static Vector2 FromCentre(Vector2 fromCorner) => fromCorner - SceneKit.ReferenceResolution / 2;
+
+    /// <summary>The area the boards fill: the top of the screen below the coin bar.</summary>
+    static RectTransform BoardArea(Transform canvas)
+    {
+        var rt = GameObject.CreateUI("boardArea", canvas).rectTransform!;
+        rt.anchorMin = new Vector2(0, 1);
+        rt.anchorMax = new Vector2(1, 1);
+        rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(0, -165);
+        rt.sizeDelta = new Vector2(-56, 715);
+        return rt;
+    }
+
+    /// <summary>A board's rectangle inside the area, clear of the picture's rounded edge.</summary>
+    static RectTransform BoardRect(string name, RectTransform area)
+    {
+        var rt = SceneKit.Fill(name, area);
+        rt.offsetMin = new Vector2(28, 28);
+        rt.offsetMax = new Vector2(-28, -28);
+        return rt;
+    }
+
+    /// <summary>The picture behind the board, clipped to a rounded card: soft sky, a low sun and
+    /// two hills, and the component that tints it and the screen gradient with the pack colour.</summary>
+    static PackBackdrop Backdrop(Image screenGradient, RectTransform area)
+    {
+        var card = SceneKit.Fill("picture", area);
+        var sky = SceneKit.Rounded(card, Palette.White, 48);
+        sky.useGradient = true;
+        SceneKit.SoftShadow(sky, 10, 0.16f);
+        card.gameObject.AddComponent<RectMask2D>();
+        var sun = SceneKit.Circle(Corner("sun", card, new Vector2(0.8f, 0.78f), new Vector2(190, 190)), Palette.White);
+        // The hills stand on the card's lower edge and stop short of its rounded corners.
+        var far = SceneKit.Circle(Corner("farHill", card, new Vector2(0.3f, 0f), new Vector2(520, 300)), Palette.White);
+        var near = SceneKit.Circle(Corner("nearHill", card, new Vector2(0.69f, 0f), new Vector2(560, 230)), Palette.White);
+        far.shape = ImageShape.Ellipse;
+        near.shape = ImageShape.Ellipse;
+
+        var backdrop = card.gameObject.AddComponent<PackBackdrop>();
+        backdrop.screenGradient = screenGradient;
+        backdrop.sky = sky;
+        backdrop.sun = sun;
+        backdrop.farHill = far;
+        backdrop.nearHill = near;
+        backdrop.restColor = Palette.SkyTop;
+        backdrop.sunColor = Palette.Sun;
+        return backdrop;
+    }
+
+    static RectTransform Corner(string name, Transform parent, Vector2 anchor, Vector2 size) =>
+        SceneKit.Place(name, parent, anchor, Vector2.Zero, size);
+
+    /// <summary>The wheel area that the entrance grows and the exit shrinks.</summary>
+    static RectTransform WheelArea(Transform canvas)
+    {
+        var rt = SceneKit.Place("harfsecimalani", canvas, BottomCentre, WheelPosition,
+            new Vector2(LetterWheelBuilder.WheelSize, LetterWheelBuilder.WheelSize));
+        rt.localScale = new Vector3(WheelAreaScale, WheelAreaScale, 1);
+        return rt;
+    }
+
+    /// <summary>A round hint button with its icon and a gold price tag.</summary>
+    static HintButtonParts HintButton(string name, Transform canvas, Vector2 position, HintIcon icon)
+    {
+        var rt = SceneKit.Place(name, canvas, BottomLeft, position, new Vector2(HintButtonSize, HintButtonSize));
+        var disc = SceneKit.Circle(rt, Palette.Face, takesPointer: true);
+        SceneKit.SoftShadow(disc, 8, 0.2f);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = disc;
+
+        switch (icon)
+        {
+            case HintIcon.Single:
+                Dot("bulb", rt, new Vector2(0, 14), 62, Palette.Amber);
+                SceneKit.Rounded(SceneKit.Place("base", rt, Centre, new Vector2(0, -30), new Vector2(30, 18)), Palette.Slate, 6);
+                break;
+            case HintIcon.Multi:
+                Dot("spark1", rt, new Vector2(-24, -10), 36, Palette.Amber);
+                Dot("spark2", rt, new Vector2(24, -10), 36, Palette.Amber);
+                Dot("spark3", rt, new Vector2(0, 26), 36, Palette.Amber);
+                break;
+            case HintIcon.Target:
+                Dot("ring", rt, new Vector2(0, 8), 80, Palette.Slate);
+                Dot("gap", rt, new Vector2(0, 8), 62, Palette.White);
+                Dot("bullseye", rt, new Vector2(0, 8), 30, Palette.Amber);
+                break;
+            case HintIcon.ToEnd:
+                SceneKit.Label(SceneKit.Place("arrows", rt, Centre, new Vector2(4, 12), new Vector2(120, 100)), "\u00BB", 96, Palette.Slate);
+                break;
+        }
+
+        var tag = SceneKit.Place("price", rt, BottomCentre, new Vector2(0, 4), new Vector2(112, 46));
+        var tagImage = SceneKit.Rounded(tag, Palette.Coin, 23);
+        tagImage.outlineWidth = 3;
+        tagImage.outlineColor = Palette.CoinEdge;
+        var price = SceneKit.Label(SceneKit.Fill("priceText", tag), "0", 32, Palette.Slate);
+        return new HintButtonParts(button, price);
+    }
+
+    static Image Dot(string name, Transform parent, Vector2 position, float size, Color color) =>
+        SceneKit.Circle(SceneKit.Place(name, parent, Centre, position, new Vector2(size, size)), color);
+
+    /// <summary>The round shuffle button: two arrows pointing opposite ways.</summary>
+    static Button ShuffleButton(Transform canvas)
+    {
+        var rt = SceneKit.Place("shuffle", canvas, BottomLeft, ShufflePosition, new Vector2(128, 128));
+        var disc = SceneKit.Circle(rt, Palette.Face, takesPointer: true);
+        SceneKit.SoftShadow(disc, 8, 0.2f);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = disc;
+        Arrow(rt, 16, pointsRight: true);
+        Arrow(rt, -16, pointsRight: false);
+        return button;
+    }
+
+    /// <summary>A shaft with a two-stroke head at one end.</summary>
+    static void Arrow(Transform parent, float y, bool pointsRight)
+    {
+        float tip = pointsRight ? 30 : -30;
+        Bar(parent, new Vector2(0, y), new Vector2(64, 9), 0);
+        float back = pointsRight ? -9 : 9;
+        Bar(parent, new Vector2(tip + back, y + 8), new Vector2(26, 9), pointsRight ? -40 : 40);
+        Bar(parent, new Vector2(tip + back, y - 8), new Vector2(26, 9), pointsRight ? 40 : -40);
+    }
+
+    static void Bar(Transform parent, Vector2 position, Vector2 size, float degrees)
+    {
+        var rt = SceneKit.Place("stroke", parent, Centre, position, size);
+        rt.localEulerAngles = new Vector3(0, 0, degrees);
+        SceneKit.Rounded(rt, Palette.Slate, size.Y / 2);
+    }
+
+    /// <summary>
+    /// The coin counter in the top right corner: a white pill with a gold coin and the number.
+    /// Coins fly under <paramref name="flights"/>, which must lie above everything they cross.
+    /// </summary>
+    static CoinController CoinCounter(Transform canvas, RectTransform flights)
+    {
+        var pill = SceneKit.Place("coins", canvas, new Vector2(1, 1), new Vector2(-176, -82), new Vector2(284, 96));
+        SceneKit.SoftShadow(SceneKit.Rounded(pill, Palette.Pill, 48), 6, 0.16f);
+        var icon = Coin("coinIcon", pill, new Vector2(0, 0.5f), new Vector2(52, 0), 72);
+        var text = SceneKit.Label(SceneKit.Place("coinsText", pill, new Vector2(0, 0.5f), new Vector2(182, 0), new Vector2(180, 80)),
+            "0", 52, Palette.Slate);
+
+        var template = Coin("flyingCoin", flights, Centre, Vector2.Zero, 72);
+        template.gameObject.SetActive(false);
+
+        var coins = pill.gameObject.AddComponent<CoinController>();
+        coins.coinsText = text;
+        coins.animateTo = icon;
+        coins.animationContainer = flights;
+        coins.coinPrefab = template.gameObject;
+        coins.animationDuration = 0.6f;
+        coins.delayBetweenCoins = 0.08f;
+        return coins;
+    }
+
+    /// <summary>A gold coin with a darker rim and a light inner ring.</summary>
+    static RectTransform Coin(string name, Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var rt = SceneKit.Place(name, parent, anchor, position, new Vector2(size, size));
+        var face = SceneKit.Circle(rt, Palette.Coin);
+        face.outlineWidth = size * 0.09f;
+        face.outlineColor = Palette.CoinEdge;
+        SceneKit.Circle(SceneKit.Place("shine", rt, Centre, Vector2.Zero, new Vector2(size * 0.56f, size * 0.56f)), Palette.CoinShine);
+        SceneKit.Circle(SceneKit.Place("face", rt, Centre, Vector2.Zero, new Vector2(size * 0.44f, size * 0.44f)), Palette.Coin);
+        return rt;
+    }
+
+    static GameObject Hidden(string name, Transform parent)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The start-up hint, which the controller fills and fades.</summary>
+    static Text GetReady(Transform canvas)
+    {
+        var text = SceneKit.Graphic<Text>(GameObject.CreateUI("getready", canvas).rectTransform!);
+        text.fontSize = 40;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.gameObject.AddComponent<CanvasGroup>();
+        return text;
+    }
+
+    /// <summary>A tutorial picture inside its own container, as the start sequence and the daily
+    /// prize show and hide the container.</summary>
+    static Image TutorialImage(string name, Transform parent)
+    {
+        var container = GameObject.CreateUI(name + "container", parent);
+        var image = SceneKit.Graphic<Image>(GameObject.CreateUI(name, container.transform).rectTransform!);
+        // Hidden until the sequence that uses it shows it.
+        container.SetActive(false);
+        return image;
+    }
+
+    /// <summary>A drop-down list of the numbers 0 to count - 1.</summary>
+    static Dropdown Picker(string name, Transform parent, int count)
+    {
+        var dropdown = GameObject.CreateUI(name, parent).AddComponent<Dropdown>();
+        dropdown.AddOptions(Enumerable.Range(0, count).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        return dropdown;
+    }
+}

@@ -1,0 +1,41 @@
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>Every colour the scene builders give the game's screens.</summary>
+internal static class Palette
+{
+    /// <summary>The gradient behind a whole screen; the top is also the board picture's tint
+    /// before any level starts.</summary>
+    public static readonly Color SkyTop = new(0.38f, 0.43f, 0.86f, 1f);
+    public static readonly Color SkyBottom = new(0.98f, 0.69f, 0.58f, 1f);
+
+    public static readonly Color White = Color.white;
+
+    /// <summary>Letters, icons and prices on light faces.</summary>
+    public static readonly Color Slate = new(0.169f, 0.176f, 0.259f, 1f);
+    /// <summary>The board's letters, a hair from <see cref="Slate"/>.</summary>
+    public static readonly Color CellLetter = Color.FromBytes(0x2B, 0x2D, 0x42);
+    public static readonly Color Amber = Color.FromBytes(0xF5, 0xA5, 0x24);
+
+    public static readonly Color Coin = Color.FromBytes(0xF6, 0xC3, 0x43);
+    public static readonly Color CoinEdge = Color.FromBytes(0xE0, 0xA5, 0x26);
+    public static readonly Color CoinShine = new(1f, 0.9f, 0.6f, 1f);
+
+    public static readonly Color ExtraWords = new(0.188f, 0.643f, 0.424f, 1f);
+    public static readonly Color Sun = new(1f, 0.97f, 0.88f, 0.85f);
+
+    /// <summary>Faces of buttons, cells and the tutorial's finger.</summary>
+    public static readonly Color Face = new(1, 1, 1, 0.95f);
+    public static readonly Color Pill = new(1, 1, 1, 0.92f);
+    /// <summary>The wheel's disc and the line across its letters.</summary>
+    public static readonly Color Wheel = new(1, 1, 1, 0.9f);
+    public static readonly Color Track = new(1, 1, 1, 0.35f);
+    public static readonly Color TutorialCard = new(0.169f, 0.176f, 0.259f, 0.85f);
+    public static readonly Color TutorialRing = new(1, 1, 1, 0.85f);
+    public static readonly Color Clear = new(1, 1, 1, 0);
+
+    /// <summary>Soft shadows take this colour at their own strength.</summary>
+    public static readonly Color Shadow = new(0.1f, 0.08f, 0.25f, 1f);
+    public static readonly Color CellShadow = new(0, 0, 0, 0.18f);
+}
