@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections;
 using System.Globalization;
-using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 
 namespace Quillon.Engine;
@@ -19,10 +18,6 @@ public sealed class JSONWriter : IJSONWriter
         "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f" +
         "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
 
-    /// <summary>Lists from this long on are written in pieces at the same time.</summary>
-    const int ParallelItems = 512;
-
-    readonly bool addQuoteEscapes;
     readonly string quote;
     readonly string backslash;
     char[] buffer = ArrayPool<char>.Shared.Rent(4096);
@@ -33,7 +28,6 @@ public sealed class JSONWriter : IJSONWriter
 
     JSONWriter(bool addQuoteEscapes)
     {
-        this.addQuoteEscapes = addQuoteEscapes;
         quote = addQuoteEscapes ? "\\\"" : "\"";
         backslash = addQuoteEscapes ? "\\\\" : "\\";
     }
@@ -204,9 +198,6 @@ public sealed class JSONWriter : IJSONWriter
                 foreach (var text in texts) String(text);
                 EndArray();
                 break;
-            case List<object> items when items.Count >= ParallelItems:
-                WriteInPieces(items);
-                break;
             case IEnumerable list:
                 BeginArray();
                 foreach (var item in list) Value(item!);
@@ -218,46 +209,6 @@ public sealed class JSONWriter : IJSONWriter
                 Append(Convert.ToString(data, CultureInfo.InvariantCulture));
                 afterValue = true;
                 break;
-        }
-    }
-
-    /// <summary>
-    /// A long list (the save file's thousands of levels) written in pieces on several threads,
-    /// each into a writer of its own, then joined in order: the same text as one pass over the
-    /// list, since writing only reads the data and the caller waits for it. A failure is the one
-    /// of the first item a single pass would have stopped at.
-    /// </summary>
-    void WriteInPieces(List<object> items)
-    {
-        var pieceCount = Math.Clamp(Environment.ProcessorCount, 1, 8);
-        var pieceLength = (items.Count + pieceCount - 1) / pieceCount;
-        var pieces = new JSONWriter[pieceCount];
-        var failures = new Exception?[pieceCount];
-        try
-        {
-            Parallel.For(0, pieceCount, p =>
-            {
-                // Every piece but the first follows an item of the piece before it.
-                var piece = pieces[p] = new JSONWriter(addQuoteEscapes) { afterValue = p > 0 };
-                try
-                {
-                    for (int k = p * pieceLength, end = Math.Min(items.Count, k + pieceLength); k < end; k++)
-                        piece.Value(items[k]);
-                }
-                catch (Exception e)
-                {
-                    failures[p] = e;
-                }
-            });
-            foreach (var failure in failures)
-                if (failure != null) ExceptionDispatchInfo.Throw(failure);
-            BeginArray();
-            foreach (var piece in pieces) Append(piece.buffer.AsSpan(0, piece.length));
-            EndArray();
-        }
-        finally
-        {
-            foreach (var piece in pieces) piece?.Release();
         }
     }
 
