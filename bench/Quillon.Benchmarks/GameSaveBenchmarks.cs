@@ -25,6 +25,7 @@ public class GameSaveBenchmarks
     GameController controller = null!;
     LevelSaveData progress = null!;
     Action save = () => { };
+    Func<string> saveText = () => "";
     Func<bool> loadSave = () => false;
 
     [GlobalSetup]
@@ -35,6 +36,7 @@ public class GameSaveBenchmarks
         CompleteLevels(controller, CompletedLevels);
         progress = controller.levelSaveDatas.Values.First();
         save = Private<Action>(controller, "Save");
+        saveText = Private<Func<string>>(controller, "SaveText");
         loadSave = Private<Func<bool>>(controller, "LoadSave");
         controller.saveFileName = SaveB;
         save();
@@ -54,6 +56,10 @@ public class GameSaveBenchmarks
         progress.extraWords++;
         save();
     }
+
+    /// <summary>The save file's text alone, the part of a save that the writer does.</summary>
+    [Benchmark]
+    public string SaveText() => saveText();
 
     /// <summary>A load of a file other than the one loaded last, so the store's copy of the last
     /// good load is rewritten as after every save; the two files take turns.</summary>

@@ -14,6 +14,7 @@ namespace Quillon.Desktop
     {
         public static int Run(string[] args)
         {
+            Application.Configure(GameInfo.FolderName, GameInfo.Title);
             var options = CommandLine.Parse(args, out var error);
             if (options == null)
             {

@@ -10,7 +10,6 @@ namespace Quillon.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
-    public const string Title = "Ovantis";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
@@ -37,7 +36,7 @@ public sealed class RaylibHost : IDisposable
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Rl.InitWindow(width, height, Title);
+        Rl.InitWindow(width, height, Application.title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         Rl.SetExitKey(KeyboardKey.Null);
         AudioSystem.Use(RaylibAudioDevice.Open());

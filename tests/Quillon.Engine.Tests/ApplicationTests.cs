@@ -75,4 +75,37 @@ public sealed class ApplicationTests : IDisposable
         Application.Quit();
         Assert.True(World.Current.QuitRequested);
     }
+
+    [Fact]
+    public void The_data_folder_is_named_by_the_game_inside_the_per_user_folder()
+    {
+        var savedXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var xdg = Path.Combine(Path.GetTempPath(), "engine-test-xdg-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Application.Configure("some-game", "Some Game");
+            Application.persistentDataPath = "";
+            var expected = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "some-game")
+                : Path.Combine(xdg, "some-game");
+            Assert.Equal(expected, Application.persistentDataPath);
+            Assert.Equal("Some Game", Application.title);
+            Assert.False(Directory.Exists(xdg));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", savedXdg);
+            Application.persistentDataPath = "";
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("a/b")]
+    public void A_folder_name_that_names_no_single_folder_is_refused(string name)
+    {
+        Assert.Throws<ArgumentException>(() => Application.Configure(name, "Title"));
+    }
 }

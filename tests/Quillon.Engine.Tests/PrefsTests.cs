@@ -7,27 +7,27 @@ public sealed class PrefsTests : PrefsFixture
     [Fact]
     public void Values_survive_a_reload_by_key_and_kind()
     {
-        PlayerPrefs.SetInt("coins", 250);
+        PlayerPrefs.SetInt("count", 250);
         PlayerPrefs.SetFloat("volume", 0.3f);
-        PlayerPrefs.SetString("alldata", "{\"levels\":[]}\nşğüİ \\ end");
+        PlayerPrefs.SetString("copy", "{\"levels\":[]}\nşğüİ \\ end");
         PlayerPrefs.SetFloat("weird", float.NaN);
         PlayerPrefs.SetString("gone", "x");
         PlayerPrefs.DeleteKey("gone");
 
         PlayerPrefs.Reload();
 
-        Assert.Equal(250, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(250, PlayerPrefs.GetInt("count"));
         Assert.Equal(0.3f, PlayerPrefs.GetFloat("volume"));
-        Assert.Equal("{\"levels\":[]}\nşğüİ \\ end", PlayerPrefs.GetString("alldata"));
+        Assert.Equal("{\"levels\":[]}\nşğüİ \\ end", PlayerPrefs.GetString("copy"));
         Assert.True(float.IsNaN(PlayerPrefs.GetFloat("weird")));
         Assert.False(PlayerPrefs.HasKey("gone"));
         // A key read as another kind gives the default, as the store keeps one kind per key.
-        Assert.Equal(-1, PlayerPrefs.GetInt("alldata", -1));
-        Assert.Equal("yok", PlayerPrefs.GetString("coins", "yok"));
+        Assert.Equal(-1, PlayerPrefs.GetInt("copy", -1));
+        Assert.Equal("yok", PlayerPrefs.GetString("count", "yok"));
 
-        PlayerPrefs.SetString("coins", "now a text");
+        PlayerPrefs.SetString("count", "now a text");
         PlayerPrefs.Reload();
-        Assert.Equal(7, PlayerPrefs.GetInt("coins", 7));
+        Assert.Equal(7, PlayerPrefs.GetInt("count", 7));
 
         PlayerPrefs.DeleteAll();
         PlayerPrefs.Reload();
@@ -36,24 +36,24 @@ public sealed class PrefsTests : PrefsFixture
     }
 
     [Theory]
-    [InlineData("{\"int\":{\"coins\":")]
+    [InlineData("{\"int\":{\"count\":")]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"int\":{\"coins\":\"many\"}}")]
+    [InlineData("{\"int\":{\"count\":\"many\"}}")]
     public void A_damaged_file_is_logged_kept_aside_and_the_store_starts_empty(string damaged)
     {
         File.WriteAllText(PrefsFile, damaged);
         PlayerPrefs.Reload();
 
-        Assert.Equal(5, PlayerPrefs.GetInt("coins", 5));
+        Assert.Equal(5, PlayerPrefs.GetInt("count", 5));
         Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.Contains("damaged"));
         var aside = Directory.GetFiles(folder, PlayerPrefs.FileName + ".damaged-*");
         Assert.Single(aside);
         Assert.Equal(damaged, File.ReadAllText(aside[0]));
 
-        PlayerPrefs.SetInt("coins", 9);
+        PlayerPrefs.SetInt("count", 9);
         PlayerPrefs.Reload();
-        Assert.Equal(9, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(9, PlayerPrefs.GetInt("count"));
     }
 
     [Theory]
@@ -62,15 +62,15 @@ public sealed class PrefsTests : PrefsFixture
     [InlineData(FailingFileSystem.Step.Replace)]
     public void A_write_interrupted_at_any_step_leaves_the_old_file_whole(FailingFileSystem.Step step)
     {
-        PlayerPrefs.SetString("lastsuccessfulldata", "old");
+        PlayerPrefs.SetString("last", "old");
         FileSystem.Current = new FailingFileSystem(step);
 
-        PlayerPrefs.SetString("lastsuccessfulldata", "new");
+        PlayerPrefs.SetString("last", "new");
 
         Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.StartsWith("[PlayerPrefs] Cannot write"));
         FileSystem.Current = null!;
         PlayerPrefs.Reload();
-        Assert.Equal("old", PlayerPrefs.GetString("lastsuccessfulldata"));
+        Assert.Equal("old", PlayerPrefs.GetString("last"));
         Assert.DoesNotContain(logged, l => l.text.Contains("damaged"));
     }
 
@@ -78,9 +78,9 @@ public sealed class PrefsTests : PrefsFixture
     public void A_write_that_completes_is_read_back_even_when_a_stale_temporary_file_is_left()
     {
         File.WriteAllText(PrefsFile + ".tmp", "half a fi");
-        PlayerPrefs.SetInt("lastsuccessfullwriting", 1);
+        PlayerPrefs.SetInt("writing", 1);
         PlayerPrefs.Reload();
-        Assert.Equal(1, PlayerPrefs.GetInt("lastsuccessfullwriting"));
+        Assert.Equal(1, PlayerPrefs.GetInt("writing"));
         Assert.False(File.Exists(PrefsFile + ".tmp"));
     }
 }

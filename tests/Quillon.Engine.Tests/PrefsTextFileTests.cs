@@ -14,32 +14,32 @@ public sealed class PrefsTextFileTests : PrefsFixture
     {
         // A store written before long texts had files of their own keeps them inline.
         var inline = new string('a', 2 * PlayerPrefs.LongText);
-        File.WriteAllText(MainFile, $"{{\"int\":{{\"coins\":5}},\"float\":{{}},\"string\":{{\"alldata\":\"{inline}\"}}}}");
+        File.WriteAllText(MainFile, $"{{\"int\":{{\"count\":5}},\"float\":{{}},\"string\":{{\"copy\":\"{inline}\"}}}}");
         PlayerPrefs.Reload();
-        Assert.Equal(inline, PlayerPrefs.GetString("alldata"));
+        Assert.Equal(inline, PlayerPrefs.GetString("copy"));
 
-        PlayerPrefs.SetString("lastsuccessfulldata", Long('b'));
-        PlayerPrefs.SetString("lastsuccessfullwriting", "0");
+        PlayerPrefs.SetString("last", Long('b'));
+        PlayerPrefs.SetString("writing", "0");
         Assert.Equal(new[] { "prefs.1.txt", "prefs.2.txt" }, TextFiles());
         Assert.True(new FileInfo(MainFile).Length < 1000);
 
-        PlayerPrefs.SetString("lastsuccessfulldata", Long('c'));
+        PlayerPrefs.SetString("last", Long('c'));
         Assert.Equal(2, TextFiles().Length);
         PlayerPrefs.Reload();
-        Assert.Equal(inline, PlayerPrefs.GetString("alldata"));
-        Assert.Equal(Long('c'), PlayerPrefs.GetString("lastsuccessfulldata"));
-        Assert.Equal("0", PlayerPrefs.GetString("lastsuccessfullwriting"));
-        Assert.Equal(5, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(inline, PlayerPrefs.GetString("copy"));
+        Assert.Equal(Long('c'), PlayerPrefs.GetString("last"));
+        Assert.Equal("0", PlayerPrefs.GetString("writing"));
+        Assert.Equal(5, PlayerPrefs.GetInt("count"));
 
-        PlayerPrefs.SetString("alldata", "short again");
+        PlayerPrefs.SetString("copy", "short again");
         Assert.Single(TextFiles());
-        PlayerPrefs.DeleteKey("lastsuccessfulldata");
+        PlayerPrefs.DeleteKey("last");
         Assert.Empty(TextFiles());
-        PlayerPrefs.SetString("alldata", Long('d'));
+        PlayerPrefs.SetString("copy", Long('d'));
         PlayerPrefs.DeleteAll();
         Assert.Empty(TextFiles());
         PlayerPrefs.Reload();
-        Assert.False(PlayerPrefs.HasKey("alldata"));
+        Assert.False(PlayerPrefs.HasKey("copy"));
         Assert.DoesNotContain(logged, l => l.level != LogLevel.Info);
     }
 
@@ -53,21 +53,21 @@ public sealed class PrefsTextFileTests : PrefsFixture
     [InlineData(FailingFileSystem.Step.Replace, 1)]
     public void A_long_text_interrupted_at_any_step_leaves_the_old_one_and_the_next_write_cleans_up(FailingFileSystem.Step step, int occurrence)
     {
-        PlayerPrefs.SetString("alldata", Long('a'));
-        PlayerPrefs.SetString("lastsuccessfulldata", Long('o'));
+        PlayerPrefs.SetString("copy", Long('a'));
+        PlayerPrefs.SetString("last", Long('o'));
         FileSystem.Current = new FailingFileSystem(step, occurrence);
 
-        PlayerPrefs.SetString("lastsuccessfulldata", Long('n'));
+        PlayerPrefs.SetString("last", Long('n'));
 
         Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.StartsWith("[PlayerPrefs] Cannot write"));
         FileSystem.Current = null!;
         PlayerPrefs.Reload();
-        Assert.Equal(Long('o'), PlayerPrefs.GetString("lastsuccessfulldata"));
-        Assert.Equal(Long('a'), PlayerPrefs.GetString("alldata"));
+        Assert.Equal(Long('o'), PlayerPrefs.GetString("last"));
+        Assert.Equal(Long('a'), PlayerPrefs.GetString("copy"));
 
-        PlayerPrefs.SetString("lastsuccessfulldata", Long('m'));
+        PlayerPrefs.SetString("last", Long('m'));
         PlayerPrefs.Reload();
-        Assert.Equal(Long('m'), PlayerPrefs.GetString("lastsuccessfulldata"));
+        Assert.Equal(Long('m'), PlayerPrefs.GetString("last"));
         Assert.Equal(2, TextFiles().Length);
         Assert.DoesNotContain(logged, l => l.text.Contains("damaged") || l.text.Contains("dropped"));
     }
@@ -76,26 +76,26 @@ public sealed class PrefsTextFileTests : PrefsFixture
     public void A_value_whose_write_failed_is_written_by_the_next_setter()
     {
         FileSystem.Current = new FailingFileSystem(FailingFileSystem.Step.Replace);
-        PlayerPrefs.SetString("alldata", Long('x'));
+        PlayerPrefs.SetString("copy", Long('x'));
         FileSystem.Current = null!;
-        Assert.Equal(Long('x'), PlayerPrefs.GetString("alldata"));
+        Assert.Equal(Long('x'), PlayerPrefs.GetString("copy"));
 
-        PlayerPrefs.SetInt("coins", 3);
+        PlayerPrefs.SetInt("count", 3);
         PlayerPrefs.Reload();
-        Assert.Equal(Long('x'), PlayerPrefs.GetString("alldata"));
-        Assert.Equal(3, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(Long('x'), PlayerPrefs.GetString("copy"));
+        Assert.Equal(3, PlayerPrefs.GetInt("count"));
     }
 
     [Fact]
     public void Setting_the_value_a_key_holds_writes_nothing_unless_a_write_has_failed()
     {
-        PlayerPrefs.SetString("alldata", Long('a'));
-        PlayerPrefs.SetInt("coins", 1);
+        PlayerPrefs.SetString("copy", Long('a'));
+        PlayerPrefs.SetInt("count", 1);
         PlayerPrefs.SetFloat("volume", float.NaN);
         FileSystem.Current = new FailingFileSystem(FailingFileSystem.Step.Write);
 
-        PlayerPrefs.SetString("alldata", Long('a'));
-        PlayerPrefs.SetInt("coins", 1);
+        PlayerPrefs.SetString("copy", Long('a'));
+        PlayerPrefs.SetInt("count", 1);
         PlayerPrefs.SetFloat("volume", float.NaN);
         Assert.DoesNotContain(logged, l => l.level == LogLevel.Error);
 
@@ -112,37 +112,37 @@ public sealed class PrefsTextFileTests : PrefsFixture
     [InlineData("cut")]
     public void A_damaged_text_file_loses_only_its_key_and_is_kept_aside(string damage)
     {
-        PlayerPrefs.SetString("alldata", Long('a'));
-        PlayerPrefs.SetString("lastsuccessfulldata", Long('b'));
-        PlayerPrefs.SetInt("coins", 42);
+        PlayerPrefs.SetString("copy", Long('a'));
+        PlayerPrefs.SetString("last", Long('b'));
+        PlayerPrefs.SetInt("count", 42);
         var file = Path.Combine(folder, "prefs.1.txt");
         if (damage == "missing") File.Delete(file);
         else File.WriteAllText(file, Long('a')[..100]);
 
         PlayerPrefs.Reload();
 
-        Assert.False(PlayerPrefs.HasKey("alldata"));
-        Assert.Equal(Long('b'), PlayerPrefs.GetString("lastsuccessfulldata"));
-        Assert.Equal(42, PlayerPrefs.GetInt("coins"));
+        Assert.False(PlayerPrefs.HasKey("copy"));
+        Assert.Equal(Long('b'), PlayerPrefs.GetString("last"));
+        Assert.Equal(42, PlayerPrefs.GetInt("count"));
         Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.Contains("prefs.1.txt") && l.text.Contains("dropped"));
         var aside = Directory.GetFiles(folder, "prefs.1.txt.damaged-*");
         Assert.Equal(damage == "cut" ? 1 : 0, aside.Length);
 
-        PlayerPrefs.SetString("alldata", Long('c'));
+        PlayerPrefs.SetString("copy", Long('c'));
         PlayerPrefs.Reload();
-        Assert.Equal(Long('c'), PlayerPrefs.GetString("alldata"));
+        Assert.Equal(Long('c'), PlayerPrefs.GetString("copy"));
         Assert.Equal(2, TextFiles().Length);
     }
 
     [Theory]
-    [InlineData("{\"file\":{\"alldata\":{\"name\":\"../save.json\",\"length\":3}}}")]
-    [InlineData("{\"file\":{\"alldata\":{\"name\":\"prefs.1.txt\"}}}")]
-    [InlineData("{\"file\":{\"alldata\":\"prefs.1.txt\"}}")]
+    [InlineData("{\"file\":{\"copy\":{\"name\":\"../save.json\",\"length\":3}}}")]
+    [InlineData("{\"file\":{\"copy\":{\"name\":\"prefs.1.txt\"}}}")]
+    [InlineData("{\"file\":{\"copy\":\"prefs.1.txt\"}}")]
     public void A_main_file_naming_a_text_file_wrongly_is_damaged(string text)
     {
         File.WriteAllText(MainFile, text);
         PlayerPrefs.Reload();
-        Assert.False(PlayerPrefs.HasKey("alldata"));
+        Assert.False(PlayerPrefs.HasKey("copy"));
         Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.Contains("damaged"));
         Assert.Single(Directory.GetFiles(folder, PlayerPrefs.FileName + ".damaged-*"));
     }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Quillon.Window.Tests;
 
@@ -8,8 +7,8 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static string AssetsFolder =>
-        typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "AssetsFolder").Value!;
+    /// <summary>The assets the build copied beside the tests and the game's executable.</summary>
+    public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static Result Run(string workDir, string? display, params string[] args) => Run(workDir, display, null, args);
 
@@ -27,7 +26,8 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["QUILLON_ASSETS"] = AssetsFolder;
+        // The game finds its assets beside itself, as a published game does.
+        start.Environment.Remove("QUILLON_ASSETS");
         if (display != null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
         if (environment != null) foreach (var (k, v) in environment) start.Environment[k] = v;

@@ -9,11 +9,24 @@ namespace Quillon.Engine;
 /// <summary>The application's place on the machine: data folder, language, browser, network, quitting.</summary>
 public static class Application
 {
-    const string FolderName = "ovantis";
-
     static string? dataPath;
     static SystemLanguage? language;
     static NetworkReachability? forcedReachability;
+
+    /// <summary>The name of the game's folder inside the platform's per-user data folder.</summary>
+    public static string folderName { get; private set; } = "";
+
+    /// <summary>The game's name as its window shows it.</summary>
+    public static string title { get; private set; } = "";
+
+    /// <summary>Names the game that runs; the program calls it before anything reads the data folder.</summary>
+    public static void Configure(string folderName, string title)
+    {
+        if (string.IsNullOrWhiteSpace(folderName) || folderName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+            throw new ArgumentException($"\"{folderName}\" cannot name a folder", nameof(folderName));
+        Application.folderName = folderName;
+        Application.title = title;
+    }
 
     /// <summary>
     /// The per-user folder the game keeps its files in. The host sets it from --data-dir (tests
@@ -143,12 +156,14 @@ public static class Application
 
     static string DefaultDataPath()
     {
+        if (folderName.Length == 0)
+            throw new InvalidOperationException("[Application] No data folder: the program has not named the game (Application.Configure)");
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), folderName);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, folderName);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", FolderName);
+        return Path.Combine(home, ".local", "share", folderName);
     }
 
     static string DefaultVersion()

@@ -1,9 +1,8 @@
 namespace Quillon.Engine;
 
 /// <summary>
-/// Finds the game's packaged assets: the QUILLON_ASSETS variable, an assets folder beside the
-/// program or above it, or the source tree's assets folder recorded at build time (builds
-/// whose output lies elsewhere).
+/// Finds the game's packaged assets: the assets folder beside the program, as the build and a
+/// published folder place it, or the folder the QUILLON_ASSETS variable names.
 /// </summary>
 public static class Assets
 {
@@ -37,15 +36,13 @@ public static class Assets
     static string Locate()
     {
         var env = Environment.GetEnvironmentVariable("QUILLON_ASSETS");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        if (!string.IsNullOrEmpty(env))
         {
-            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(System.IO.Path.Combine(candidate, "fonts"))) return candidate;
+            if (Directory.Exists(env)) return env;
+            Log.Warning($"[Assets] QUILLON_ASSETS names no folder: {env}; using the assets beside the program");
         }
-        foreach (var meta in typeof(Assets).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false))
-            if (meta is System.Reflection.AssemblyMetadataAttribute { Key: "QuillonAssetsRoot", Value: { } built } && Directory.Exists(built))
-                return built;
-        return System.IO.Path.Combine(Directory.GetCurrentDirectory(), "assets");
+        var beside = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        if (!Directory.Exists(beside)) Log.Error($"[Assets] No assets folder beside the program: {beside}");
+        return beside;
     }
 }

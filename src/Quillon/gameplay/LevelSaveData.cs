@@ -6,7 +6,7 @@ namespace Quillon;
 /// Saved progress of one level: the words found, which letters hints revealed, the grid of
 /// revealed characters, whether the level was ever completed and the extra words found.
 /// </summary>
-public class LevelSaveData
+public class LevelSaveData : IJSONWritable
 {
     public List<string> foundWords = new();
 
@@ -106,34 +106,52 @@ public class LevelSaveData
         }
     }
 
-    /// <summary>This level's entry of the save file as a map; the save file's writer gives the
-    /// same text straight from the fields, without building it.</summary>
-    public Dictionary<string, object> Save() => new()
+    /// <summary>This level's entry of the save file, in the order the file keeps.</summary>
+    public void WriteJSON(IJSONWriter json)
     {
-        ["found_words"] = foundWords,
-        ["hint_indices"] = SaveHintIndices(),
-        ["character_grid"] = SaveCharacterGrid(),
-        ["completed"] = completed,
-        ["extra_words"] = extraWords,
-    };
+        json.BeginObject();
+        json.Key("found_words");
+        json.BeginArray();
+        foreach (var word in foundWords) json.String(word);
+        json.EndArray();
+        json.Key("hint_indices");
+        WriteHintIndices(json);
+        json.Key("character_grid");
+        WriteCharacterGrid(json);
+        json.Key("completed");
+        json.Bool(completed);
+        json.Key("extra_words");
+        json.Int(extraWords);
+        json.EndObject();
+    }
 
-    public List<object> SaveHintIndices()
+    void WriteHintIndices(IJSONWriter json)
     {
-        var list = new List<object>(hintIndicesUsed.Count);
+        json.BeginArray();
         foreach (var (word, flags) in hintIndicesUsed)
-            list.Add(new Dictionary<string, object> { ["key"] = word, ["value"] = flags });
-        return list;
+        {
+            json.BeginObject();
+            json.Key("key");
+            json.String(word);
+            json.Key("value");
+            json.Bools(flags);
+            json.EndObject();
+        }
+        json.EndArray();
     }
 
-    public List<List<int>> SaveCharacterGrid()
+    void WriteCharacterGrid(IJSONWriter json)
     {
-        var rows = new List<List<int>>(characterGrid.Count);
-        foreach (var row in characterGrid)
-        {
-            var codes = new List<int>(row.Count);
-            foreach (var c in row) codes.Add(c);
-            rows.Add(codes);
-        }
-        return rows;
+        json.BeginArray();
+        foreach (var row in characterGrid) json.CharCodes(row);
+        json.EndArray();
     }
+
+    /// <summary>This level's entry of the save file as a map.</summary>
+    public Dictionary<string, object> Save() => (Dictionary<string, object>)JSONMapWriter.Build(WriteJSON);
+
+    public List<object> SaveHintIndices() => (List<object>)JSONMapWriter.Build(WriteHintIndices);
+
+    public List<List<int>> SaveCharacterGrid() =>
+        ((List<object>)JSONMapWriter.Build(WriteCharacterGrid)).ConvertAll(row => (List<int>)row);
 }

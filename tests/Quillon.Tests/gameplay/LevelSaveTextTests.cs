@@ -46,7 +46,7 @@ public class LevelSaveTextTests
         Assert.True(direct.Length > 100_000);
     }
 
-    /// <summary>Long lists are written in pieces at once; the text must be the one a single pass gives.</summary>
+    /// <summary>A long mixed list (the save file's thousands of levels) is its items' texts joined in order.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

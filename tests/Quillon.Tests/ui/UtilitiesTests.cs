@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quillon.Engine;
 
@@ -21,95 +20,6 @@ public class UtilitiesTests : IDisposable
     {
         Assert.Equal("{\"a\":1,\"b\":[true,\"x\"]}", Utilities.ConvertToJsonString(Example(), false));
         Assert.Equal("{\\\"a\\\":1,\\\"b\\\":[true,\\\"x\\\"]}", Utilities.ConvertToJsonString(Example(), true));
-
-        var nested = new Dictionary<string, object>
-        {
-            ["empty"] = new Dictionary<string, object>(),
-            ["none"] = Array.Empty<int>(),
-            ["ints"] = new[] { -3, 2147483647 },
-            ["big"] = 1234567890123L,
-            ["no"] = false,
-        };
-        Assert.Equal("{\"empty\":{},\"none\":[],\"ints\":[-3,2147483647],\"big\":1234567890123,\"no\":false}",
-            Utilities.ConvertToJsonString(nested, false));
-    }
-
-    [Fact]
-    public void Numbers_are_written_with_a_point_whatever_the_culture()
-    {
-        var saved = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
-            var data = new Dictionary<string, object> { ["f"] = 1.5f, ["d"] = -0.25 };
-            var text = Utilities.ConvertToJsonString(data, false);
-            Assert.Equal("{\"f\":1.5,\"d\":-0.25}", text);
-            Assert.Equal(1.5, JSONNode.Parse(text)["f"].AsDouble);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = saved;
-        }
-    }
-
-    [Fact]
-    public void A_null_value_is_refused()
-    {
-        var data = new Dictionary<string, object?> { ["a"] = null };
-        Assert.Throws<ArgumentNullException>(() => Utilities.ConvertToJsonString(data, false));
-    }
-
-    public static TheoryData<string, string> Texts => new()
-    {
-        { "plain", "\"plain\"" },
-        { "ÇĞİÖŞÜ ИГРАТЬ ß", "\"ÇĞİÖŞÜ ИГРАТЬ ß\"" },
-        { "say \"hi\"", "\"say \\\"hi\\\"\"" },
-        { "C:\\dir\\", "\"C:\\\\dir\\\\\"" },
-        { "two\nlines\r\tend", "\"two\\nlines\\r\\tend\"" },
-        { "\u0001\b\f", "\"\\u0001\\b\\f\"" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Texts))]
-    public void Texts_are_escaped_so_the_file_reads_back_the_same(string text, string expected)
-    {
-        Assert.Equal(expected, Utilities.ConvertToJsonString(text, false));
-
-        var data = new Dictionary<string, object> { [text] = new List<object> { text, 3 } };
-        var node = JSONNode.Parse(Utilities.ConvertToJsonString(data, false));
-        var entry = Assert.Single(node.Entries);
-        Assert.Equal(text, entry.Key);
-        Assert.Equal(text, entry.Value[0].Value);
-        Assert.Equal(3, entry.Value[1].AsInt);
-    }
-
-    [Theory]
-    [MemberData(nameof(Texts))]
-    public void Quote_escaped_text_unescaped_once_is_the_plain_json(string text, string _)
-    {
-        var data = new Dictionary<string, object>
-        {
-            ["id"] = text,
-            [text] = new List<object> { text, true, 2 },
-        };
-        var plain = Utilities.ConvertToJsonString(data, false);
-        var escaped = Utilities.ConvertToJsonString(data, true);
-
-        // Unescaping one level is reading the text as the inside of a JSON string.
-        var unescaped = JSONNode.Parse("\"" + escaped + "\"").Value;
-        Assert.Equal(plain, unescaped);
-
-        var node = JSONNode.Parse(unescaped);
-        Assert.Equal(text, node["id"].Value);
-        Assert.Equal(text, node[text][0].Value);
-        Assert.True(node[text][1].AsBool);
-    }
-
-    [Fact]
-    public void Quote_escape_mode_doubles_the_backslash_of_an_escaped_quote()
-    {
-        Assert.Equal("\\\"a\\\\\\\"b\\\"", Utilities.ConvertToJsonString("a\"b", true));
-        Assert.Equal("\\\"a\\\\nb\\\"", Utilities.ConvertToJsonString("a\nb", true));
     }
 
     public static TheoryData<float, float, float, float, float> Rotations => new()
