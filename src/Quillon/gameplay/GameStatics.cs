@@ -24,7 +24,6 @@ public static class GameStatics
         LanguageCultures.Current = LanguageCultures.For(null);
 
         Services.Reset();
-        Autoplay.Forget();
 
         SingletonComponent<GameController>.ForgetInstance();
         SingletonComponent<UIController>.ForgetInstance();

@@ -4,7 +4,7 @@ namespace Quillon;
 
 /// <summary>
 /// Chooses the interface language and keeps it in the preference store; applies the
-/// interface texts of the language. For now only the start-up hint's texts are applied.
+/// interface texts of the language; the start-up hint's texts are the ones the game shows.
 /// </summary>
 public class LanguageClass : Behaviour
 {

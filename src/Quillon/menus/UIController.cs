@@ -1,8 +1,8 @@
 namespace Quillon;
 
 /// <summary>
-/// The menu flow between the screens. For now it counts what the game controller tells it;
-/// the lists, top bar and play buttons come with the menus.
+/// The menu flow between the screens, reduced to counting what the game controller tells it:
+/// the game has no lists, top bar or play buttons to update.
 /// </summary>
 public class UIController : SingletonComponent<UIController>
 {

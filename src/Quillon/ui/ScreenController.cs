@@ -3,8 +3,8 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// The screens "main", "pack", "level" and "game" with a back stack. For now it keeps the
-/// current screen and the stack; the slides and drawn screens come with the screens.
+/// The screens "main", "pack", "level" and "game" with a back stack: it keeps the current
+/// screen's id and the ids behind it; no screen is drawn or slid.
 /// </summary>
 public class ScreenController : SingletonComponent<ScreenController>
 {

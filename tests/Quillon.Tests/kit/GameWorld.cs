@@ -21,6 +21,7 @@ public sealed class GameWorld : IDisposable
     {
         Log.WriteToConsole = false;
         GameStatics.Reset();
+        Autoplay.Forget();
         FileSystem.Current = FileSystem.Physical;
         root = Directory.CreateTempSubdirectory("ovantis-test-").FullName;
         DataDir = NewDataDir();
@@ -42,6 +43,7 @@ public sealed class GameWorld : IDisposable
         // The scene's objects go first, while the folder they may save into is still there.
         World.Create(HeadlessHost.FixedStep);
         GameStatics.Reset();
+        Autoplay.Forget();
         FileSystem.Current = FileSystem.Physical;
         Application.ForceInternetReachability(null);
         Application.SetSystemLanguage(null);

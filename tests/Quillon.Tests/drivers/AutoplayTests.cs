@@ -1,7 +1,7 @@
 using Quillon.Engine;
 using static Quillon.Tests.kit.GameKit;
 
-namespace Quillon.Tests.shell;
+namespace Quillon.Tests.drivers;
 
 /// <summary>The autoplay run on the packaged catalogue, through the loader and the real game scene.</summary>
 public class AutoplayTests : IDisposable
