@@ -66,7 +66,7 @@ namespace Quillon.Desktop
                 try { host = new RaylibHost(options.Width, options.Height); }
                 catch (InvalidOperationException e)
                 {
-                    Log.Error($"[Ovantis] {e.Message}");
+                    Console.Error.WriteLine($"Ovantis: {e.Message}; to run without a window, pass --headless");
                     return 1;
                 }
                 using (host)

@@ -31,13 +31,15 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFramePresented;
 
-    /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
+    /// <summary>Opens the window; throws, with what is missing, when no window can be opened
+    /// (no display).</summary>
     public RaylibHost(int width = DefaultWidth, int height = DefaultHeight)
     {
+        if (DisplayCheck.WhatIsMissing() is { } missing) throw new InvalidOperationException(missing);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(width, height, Application.title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Rl.SetExitKey(KeyboardKey.Null);
         AudioSystem.Use(RaylibAudioDevice.Open());
         World = World.Create(0);

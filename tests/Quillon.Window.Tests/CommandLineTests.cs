@@ -37,6 +37,23 @@ public class CommandLineTests
             Assert.Contains(flag, r.Output);
     }
 
+    [LinuxTheory]
+    // display, Wayland display, what the line names
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData(null, "wayland-9", "WAYLAND_DISPLAY is set but DISPLAY is not")]
+    [InlineData(":97", null, "the display \":97\" cannot be opened")]
+    public void Without_a_display_the_window_run_says_what_is_missing_and_exits_1(string? display, string? wayland, string message)
+    {
+        using var dir = new TempFolder();
+        var environment = new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = wayland ?? "" };
+        var r = GameProcess.Run(dir, display, environment, "--frames", "2", "--data-dir", Path.Combine(dir, "data"));
+        Assert.Equal(1, r.ExitCode);
+        var line = Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+        Assert.Contains("--headless", line);
+        Assert.DoesNotContain("GLFW", r.Output);
+    }
+
     [Fact]
     public void Headless_run_prints_one_stats_line_and_keeps_data_in_the_given_folder()
     {
