@@ -42,7 +42,7 @@ namespace Quillon.Desktop
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
-                : null);
+                : null, developerKeys: options.Dev);
 
             double startupMs = 0;
             FrameStats stats;

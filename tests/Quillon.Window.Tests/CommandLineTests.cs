@@ -33,7 +33,7 @@ public class CommandLineTests
         using var dir = new TempFolder();
         var r = GameProcess.Run(dir, null, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats" })
+        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats", "--dev" })
             Assert.Contains(flag, r.Output);
     }
 

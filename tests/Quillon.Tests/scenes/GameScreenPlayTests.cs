@@ -18,9 +18,11 @@ public class GameScreenPlayTests : IDisposable
         List("third", "SUN", "SUN", "NU"),
     ];
 
-    static GameScreenFlow StartScreen(string dataDir, params string[] levels)
+    static GameScreenFlow StartScreen(string dataDir, params string[] levels) => StartScreen(dataDir, [Pack(Category(0, levels))]);
+
+    static GameScreenFlow StartScreen(string dataDir, List<PackInfo> packs, string words = "", Action<GameController>? settings = null)
     {
-        var controller = Start([Pack(Category(0, levels))], dataDir);
+        var controller = Start(packs, dataDir, words, settings: settings);
         var flow = new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>();
         flow.controller = controller;
         return flow;
@@ -117,5 +119,28 @@ public class GameScreenPlayTests : IDisposable
         Assert.Contains("[Autoplay] The wheel of level 1 lacks letters of CAR", log.Of(LogLevel.Error));
         Assert.Equal(0, Autoplay.LastRunCompleted);
         Assert.False(flow.controller!.currentlevelcompleted);
+    }
+
+    [Theory]
+    // keys pressed one after another, developer keys on, the level afterwards, coins afterwards
+    [InlineData("S K I R T", false, "first", 1000)]
+    [InlineData("S K I R T", true, "second", 1000)]
+    [InlineData("Up", false, "first", 1000)]
+    [InlineData("Right", false, "first", 1000)]
+    [InlineData("Right", true, "first", 925)]
+    public void Only_with_the_developer_keys_does_the_keyboard_change_progress(string keys, bool developerKeys, string level, int coins)
+    {
+        var flow = StartScreen(world.NewDataDir(), [Pack(Category(0, Levels))], settings: g => g.developerKeys = developerKeys);
+        var c = flow.controller!;
+        Assert.True(FramesUntil(() => c.CurrentActiveLevel != null && c.letterWheel.AcceptsInput), "the level is open to the player");
+        foreach (var name in keys.Split(' '))
+        {
+            World.Current.Input.QueueKeyTap(Enum.Parse<Key>(name));
+            if (name.Length == 1) World.Current.Input.QueueText(name.ToLowerInvariant());
+            Frames(1);
+        }
+        Frames(2);
+        Assert.Equal(level, CurrentId(flow));
+        Assert.Equal(coins, c.Coins);
     }
 }
