@@ -110,6 +110,7 @@ public partial class GameController : SingletonComponent<GameController>
         letterWheel.Initialize();
         letterWheel.OnWordSelected += OnWordSelected;
         letterWheel.OnSelectedLettersUpdated += OnSelectedLettersUpdated;
+        letterWheel.levelInPlay = () => LevelInPlay;
 
         CreateCategoryLevelDatas();
 

@@ -121,6 +121,61 @@ public class GameScreenPlayTests : IDisposable
         Assert.False(flow.controller!.currentlevelcompleted);
     }
 
+    /// <summary>Everything a player can press that spends coins or moves letters, pressed once:
+    /// the four hints, a cell for the target hint, the shuffle and a drag across the wheel.</summary>
+    static void PressEverything(GameController c, List<string> spelled)
+    {
+        c.ShowHint();
+        c.ShowHint();
+        c.ShowMultiHint();
+        c.TogglePlayerSelectingHint();
+        c.OnWordGridCellClicked(0, 0);
+        c.ShowHinttoEnd();
+        c.letterWheel.Scramble();
+        World.Current.Layout();
+        var letters = c.letterWheel.LetterUIs.Select(l => l.RectT!.WorldRect.center).ToList();
+        var input = World.Current.Input;
+        input.QueuePointer(PointerPhase.Down, letters[0]);
+        foreach (var p in letters.Skip(1)) input.QueuePointer(PointerPhase.Move, p);
+        input.QueuePointer(PointerPhase.Up, letters[^1]);
+        Frames(30);
+        Assert.Equal(1000, c.Coins);
+        Assert.Equal(1000, CoinController.Instance!.Shown);
+        Assert.False(c.islevelpassed);
+        Assert.False(c.PlayerSelectingHint);
+        Assert.Empty(spelled);
+        Assert.Equal(LetterWheel.State.Idle, c.letterWheel.CurrentState);
+    }
+
+    [Fact]
+    public void Hints_the_shuffle_and_the_wheel_do_nothing_during_the_entrance_the_completion_and_after_the_last_level()
+    {
+        using var log = new LogCapture();
+        // Two packs, so that the level is no tutorial level and a shuffle would move its letters.
+        var flow = StartScreen(world.NewDataDir(), [Pack(Category(0, Levels[0])), Pack(Category(0, Levels[1]))],
+            settings: _ => PlayerPrefs.SetInt("nextPackStart", 1));
+        var c = flow.controller!;
+        var spelled = new List<string>();
+        c.letterWheel.OnSelectedLettersUpdated += spelled.Add;
+        Frames(3);
+        Assert.Equal("second", CurrentId(flow));
+
+        Assert.False(c.controlobje!.EntranceFinished);
+        var order = c.letterWheel.LetterUIs.Select(l => l.RectT!.anchoredPosition).ToList();
+        PressEverything(c, spelled);
+        Assert.Equal(order, c.letterWheel.LetterUIs.Select(l => l.RectT!.anchoredPosition));
+        Assert.All(c.CurrentActiveLevel!.levelSaveData.hintIndicesUsed["DOG"], Assert.False);
+
+        // Open to the player once the entrance is over; the last word ends that again.
+        Assert.True(FramesUntil(() => c.letterWheel.AcceptsInput), "the wheel took input after the entrance");
+        c.OnWordSelected("DOG");
+        Assert.True(c.currentlevelcompleted);
+        PressEverything(c, spelled);
+
+        Assert.True(FramesUntil(() => log.Of(LogLevel.Info).Contains("[GameScreenFlow] Every level is completed")), "every level is done");
+        PressEverything(c, spelled);
+    }
+
     [Theory]
     // keys pressed one after another, developer keys on, the level afterwards, coins afterwards
     [InlineData("S K I R T", false, "first", 1000)]
