@@ -105,7 +105,7 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
             {
                 1 => "level1",
                 2 => "usehint",
-                3 => "usesuffle",
+                3 => tutorialController.ShuffleTitle,
                 _ => null,
             };
             if (title != null)
@@ -118,10 +118,12 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
         CreateLetters(characters, packColor, scaleInfo);
     }
 
-    /// <summary>The shuffle button.</summary>
+    /// <summary>The shuffle button. The shuffle tutorial asks for this press, so the press ends
+    /// that tutorial and the letters leave their file order; the other tutorials keep it.</summary>
     public void Scramble()
     {
-        if (!InPlay) return;
+        if (!InPlay || state == State.Selecting || isAnimatingLetters) return;
+        if (tutorial is { istutorialcalled: true, Title: tutorialController.ShuffleTitle }) hidetutorials();
         Scramble(true);
     }
 

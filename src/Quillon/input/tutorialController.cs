@@ -19,6 +19,12 @@ public class tutorialController : Behaviour
     /// <summary>A tutorial was started and the player has not touched a letter since.</summary>
     public bool istutorialcalled;
 
+    /// <summary>The tutorial of the shuffle button, which the shuffle button itself ends.</summary>
+    public const string ShuffleTitle = "usesuffle";
+
+    /// <summary>The title of the tutorial started last.</summary>
+    public string? Title { get; private set; }
+
     const float FadeDuration = 0.5f;
 
     /// <summary>Every instruction in every language.</summary>
@@ -36,6 +42,7 @@ public class tutorialController : Behaviour
 
     public IEnumerator show(string title)
     {
+        Title = title;
         yield return new WaitForSeconds(1f);
         // The player touched a letter while the overlay was waiting: it has done its job.
         if (!istutorialcalled) yield break;
@@ -62,7 +69,7 @@ public class tutorialController : Behaviour
                 Item(5)?.SetActive(true);
                 pointer = 2;
                 break;
-            case "usesuffle":
+            case ShuffleTitle:
                 Item(6)?.SetActive(true);
                 pointer = 3;
                 break;
@@ -123,7 +130,7 @@ public class tutorialController : Behaviour
             "Перетащите и напишите'НОС'", "Glisser et écrire 'SEC'", "Ziehen und schreiben 'ROT'", "Arraste e escreva 'UMA'"),
         "usehint" when Languages.IsKnown(language) => Languages.Pick(language, "Click and get a cue", "Tıkla ve ipucu al",
             "Haz clic y obtén una señal", "дополнительные силы", "Cliquez et obtenez un indice", "Avoir un indice", "Pegue uma deixa"),
-        "usesuffle" when Languages.IsKnown(language) => Languages.Pick(language, "Click and change letter order",
+        ShuffleTitle when Languages.IsKnown(language) => Languages.Pick(language, "Click and change letter order",
             "Zorlanırsan harfleri karıştır", "Cambie el orden de las letras", "Изменить порядок писем", "Modifier l'ordre des lettres",
             "Briefreihenfolge ändern", "Mudar a ordem das cartas"),
         _ => null,
