@@ -126,13 +126,16 @@ public class tutorialController : Behaviour
     /// level-1 sentence falls back to English, the other two to none.</summary>
     static string? InstructionFor(string title, string language) => title switch
     {
-        "level1" => Languages.Pick(language, "Drag and write 'HOW'", "Sürükleyerek 'ÇAK' yaz", "Arrastra y escribe 'AUN'",
-            "Перетащите и напишите'НОС'", "Glisser et écrire 'SEC'", "Ziehen und schreiben 'ROT'", "Arraste e escreva 'UMA'"),
-        "usehint" when Languages.IsKnown(language) => Languages.Pick(language, "Click and get a cue", "Tıkla ve ipucu al",
-            "Haz clic y obtén una señal", "дополнительные силы", "Cliquez et obtenez un indice", "Avoir un indice", "Pegue uma deixa"),
-        ShuffleTitle when Languages.IsKnown(language) => Languages.Pick(language, "Click and change letter order",
-            "Zorlanırsan harfleri karıştır", "Cambie el orden de las letras", "Изменить порядок писем", "Modifier l'ordre des lettres",
-            "Briefreihenfolge ändern", "Mudar a ordem das cartas"),
+        "level1" => Languages.Pick(language, "Drag across the letters to write 'HOW'", "Harfleri sürükleyerek 'ÇAK' yaz",
+            "Arrastra las letras para escribir 'AUN'", "Проведите по буквам, чтобы написать 'НОС'",
+            "Faites glisser les lettres pour écrire 'SEC'", "Zieh über die Buchstaben und schreib 'ROT'",
+            "Arraste as letras para escrever 'UMA'"),
+        "usehint" when Languages.IsKnown(language) => Languages.Pick(language, "Click here to reveal a letter",
+            "Bir harf açmak için buraya tıkla", "Haz clic aquí para descubrir una letra", "Нажмите сюда, чтобы открыть букву",
+            "Cliquez ici pour révéler une lettre", "Klick hier, um einen Buchstaben aufzudecken", "Clique aqui para revelar uma letra"),
+        ShuffleTitle when Languages.IsKnown(language) => Languages.Pick(language, "Click here to shuffle the letters",
+            "Harfleri karıştırmak için buraya tıkla", "Haz clic aquí para mezclar las letras", "Нажмите сюда, чтобы перемешать буквы",
+            "Cliquez ici pour mélanger les lettres", "Klick hier, um die Buchstaben zu mischen", "Clique aqui para misturar as letras"),
         _ => null,
     };
 }
