@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Tests.input;
 using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.scenes;
@@ -197,5 +198,44 @@ public class GameScreenPlayTests : IDisposable
         Frames(2);
         Assert.Equal(level, CurrentId(flow));
         Assert.Equal(coins, c.Coins);
+    }
+
+    [Fact]
+    public void The_coin_counter_shows_the_coins_at_the_end_of_every_flight_of_a_level_with_a_coin_cell_a_hint_and_an_extra_word()
+    {
+        // CAT carries a coin on its T; ACT is a valid word that is not on the board; finishing the
+        // only level of the first category brings that category's 10 coins.
+        var coinLevel = Grid("coins", "CATRO", 3, 3, new W("CAT", false, 0, 0, 2), new W("CAR", true, 0, 0), new W("TO", true, 0, 2));
+        var flow = StartScreen(world.NewDataDir(), [Pack(Category(10, coinLevel), Category(0, Levels[1]))], "act\n");
+        var c = flow.controller!;
+        var counter = CoinController.Instance!;
+        void EndOfFlights(string when)
+        {
+            Assert.True(FramesUntil(() => counter.CoinsInFlight == 0), $"the coins landed {when}");
+            Frames(1);
+            Assert.True(c.Coins == counter.Shown, $"{when}: the counter shows {counter.Shown}, the player has {c.Coins}");
+        }
+
+        c.letterWheel.Spell("CAT");
+        Assert.True(counter.CoinsInFlight > 0, "the coin cell's coin flies");
+        // The hint reveals the O of TO, which finishes that word.
+        c.ShowHint();
+        EndOfFlights("after the coin cell and a hint bought while it flew");
+        Assert.Equal(1000 + 1 - 75, c.Coins);
+        Assert.Contains("TO", c.CurrentActiveLevel!.levelSaveData.foundWords);
+
+        c.letterWheel.Spell("ACT");
+        Assert.Equal(1, c.CurrentActiveLevel!.levelSaveData.extraWords);
+        c.letterWheel.Spell("CAR");
+        Assert.True(c.currentlevelcompleted);
+        Assert.True(FramesUntil(() => CurrentId(flow) == "second"), "the next level started");
+        EndOfFlights("after the level's extra-word and category coins");
+        Assert.Equal(1000 + 1 - 75 + 10 + 1, c.Coins);
+
+        Assert.True(FramesUntil(() => c.letterWheel.AcceptsInput), "the next level is open to the player");
+        c.TogglePlayerSelectingHint();
+        c.OnWordGridCellClicked(0, 0);
+        EndOfFlights("after a target hint");
+        Assert.Equal(1000 + 1 - 75 + 10 + 1 - 100, c.Coins);
     }
 }
