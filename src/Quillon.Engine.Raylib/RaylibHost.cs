@@ -20,6 +20,9 @@ public sealed class RaylibHost : IDisposable
     readonly DrawListRenderer renderer = new();
     readonly PointerTracker pointers = new();
     readonly List<(int, Vector2)> down = new();
+    readonly List<(int, Vector2)> touches = new();
+    readonly List<bool> buttonChanges = new();
+    readonly MouseButtonEvents? buttons;
     int appliedFrameRate = int.MinValue;
     bool focused = true;
     bool closed;
@@ -41,6 +44,10 @@ public sealed class RaylibHost : IDisposable
         Rl.InitWindow(width, height, Application.title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Rl.SetExitKey(KeyboardKey.Null);
+        IntPtr window;
+        unsafe { window = (IntPtr)Rl.GetWindowHandle(); }
+        buttons = MouseButtonEvents.Install(window, out var why);
+        if (buttons == null) Log.Warning($"[RaylibHost] A click shorter than a frame may go unseen: {why}");
         AudioSystem.Use(RaylibAudioDevice.Open());
         World = World.Create(0);
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -121,19 +128,25 @@ public sealed class RaylibHost : IDisposable
         var input = World.Input;
         int height = Rl.GetScreenHeight();
         var mouse = Rl.GetMousePosition();
-        bool mouseDown = Rl.IsMouseButtonDown(MouseButton.Left);
-        down.Clear();
-        // A click shorter than a frame still makes a press and a release.
-        if (Rl.IsMouseButtonPressed(MouseButton.Left) && !mouseDown)
-        {
-            down.Add((0, mouse));
-            pointers.Update(down, height, input);
-            down.Clear();
-        }
-        if (mouseDown) down.Add((0, mouse));
         // Touch point 0 mirrors the mouse on the desktop; further points are fingers.
-        int touches = Rl.GetTouchPointCount();
-        for (int i = 1; i < touches; i++) down.Add((Rl.GetTouchPointId(i) + 1, Rl.GetTouchPosition(i)));
+        touches.Clear();
+        int touchCount = Rl.GetTouchPointCount();
+        for (int i = 1; i < touchCount; i++) touches.Add((Rl.GetTouchPointId(i) + 1, Rl.GetTouchPosition(i)));
+        // Each button change since the last frame, so a click shorter than a frame still makes
+        // a press and then a release.
+        if (buttons != null)
+        {
+            foreach (var pressed in buttons.Take(buttonChanges))
+            {
+                down.Clear();
+                if (pressed) down.Add((0, mouse));
+                down.AddRange(touches);
+                pointers.Update(down, height, input);
+            }
+        }
+        down.Clear();
+        if (Rl.IsMouseButtonDown(MouseButton.Left)) down.Add((0, mouse));
+        down.AddRange(touches);
         pointers.Update(down, height, input);
 
         foreach (var (native, key) in KeyMap.Pairs)

@@ -144,6 +144,21 @@ public class LetterWheelTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_letter_within_one_frame_selects_it_and_submits_it()
+    {
+        var kit = new InputKit(world);
+        kit.Setup("ABCD");
+        var b = kit.ScreenOf(kit.Letter('B'));
+        kit.Host.PointerDown(b);
+        kit.Host.PointerUp(b);
+        kit.Host.Step();
+        Assert.Equal(new[] { "B" }, kit.Updated);
+        Assert.Equal(new[] { "B" }, kit.Selected);
+        Assert.Equal(LetterWheel.State.Idle, kit.Wheel.CurrentState);
+        Assert.Empty(kit.Wheel.SelectedLetterUIs);
+    }
+
+    [Fact]
     public void One_letter_touched_is_a_one_letter_word_and_the_line_runs_to_the_finger_beyond_the_threshold()
     {
         var kit = new InputKit(world);
