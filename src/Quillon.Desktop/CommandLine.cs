@@ -25,6 +25,9 @@ public static class CommandLine
                              frame_ms_p99, frame_ms_p99_in_play,
                              frame_alloc_kb_max_after_setup, frames_after_setup,
                              peak_working_set_mb
+          --dev              developer keys: S skips the level, A starts the level picked
+                             in the developer picker, Up and Down step through levels,
+                             Right buys a hint (without it the keyboard changes no progress)
           --help             show this text
         """;
 
@@ -58,6 +61,9 @@ public static class CommandLine
                     break;
                 case "--stats":
                     o.Stats = true;
+                    break;
+                case "--dev":
+                    o.Dev = true;
                     break;
                 case "--data-dir":
                     o.DataDir = Value();

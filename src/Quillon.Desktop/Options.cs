@@ -21,5 +21,9 @@ public sealed class Options
 
     public string? Screenshot { get; set; }
     public bool Stats { get; set; }
+
+    /// <summary>The developer keys act: S skips a level, A starts the picked level, Up and
+    /// Down step through levels, Right buys a hint.</summary>
+    public bool Dev { get; set; }
     public bool Help { get; set; }
 }

@@ -42,7 +42,7 @@ namespace Quillon.Desktop
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
-                : null);
+                : null, developerKeys: options.Dev);
 
             double startupMs = 0;
             FrameStats stats;
@@ -66,7 +66,7 @@ namespace Quillon.Desktop
                 try { host = new RaylibHost(options.Width, options.Height); }
                 catch (InvalidOperationException e)
                 {
-                    Log.Error($"[Ovantis] {e.Message}");
+                    Console.Error.WriteLine($"Ovantis: {e.Message}; to run without a window, pass --headless");
                     return 1;
                 }
                 using (host)

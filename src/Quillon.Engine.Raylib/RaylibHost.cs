@@ -20,6 +20,9 @@ public sealed class RaylibHost : IDisposable
     readonly DrawListRenderer renderer = new();
     readonly PointerTracker pointers = new();
     readonly List<(int, Vector2)> down = new();
+    readonly List<(int, Vector2)> touches = new();
+    readonly List<bool> buttonChanges = new();
+    readonly MouseButtonEvents? buttons;
     int appliedFrameRate = int.MinValue;
     bool focused = true;
     bool closed;
@@ -31,14 +34,20 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFramePresented;
 
-    /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
+    /// <summary>Opens the window; throws, with what is missing, when no window can be opened
+    /// (no display).</summary>
     public RaylibHost(int width = DefaultWidth, int height = DefaultHeight)
     {
+        if (DisplayCheck.WhatIsMissing() is { } missing) throw new InvalidOperationException(missing);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(width, height, Application.title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Rl.SetExitKey(KeyboardKey.Null);
+        IntPtr window;
+        unsafe { window = (IntPtr)Rl.GetWindowHandle(); }
+        buttons = MouseButtonEvents.Install(window, out var why);
+        if (buttons == null) Log.Warning($"[RaylibHost] A click shorter than a frame may go unseen: {why}");
         AudioSystem.Use(RaylibAudioDevice.Open());
         World = World.Create(0);
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -119,19 +128,25 @@ public sealed class RaylibHost : IDisposable
         var input = World.Input;
         int height = Rl.GetScreenHeight();
         var mouse = Rl.GetMousePosition();
-        bool mouseDown = Rl.IsMouseButtonDown(MouseButton.Left);
-        down.Clear();
-        // A click shorter than a frame still makes a press and a release.
-        if (Rl.IsMouseButtonPressed(MouseButton.Left) && !mouseDown)
-        {
-            down.Add((0, mouse));
-            pointers.Update(down, height, input);
-            down.Clear();
-        }
-        if (mouseDown) down.Add((0, mouse));
         // Touch point 0 mirrors the mouse on the desktop; further points are fingers.
-        int touches = Rl.GetTouchPointCount();
-        for (int i = 1; i < touches; i++) down.Add((Rl.GetTouchPointId(i) + 1, Rl.GetTouchPosition(i)));
+        touches.Clear();
+        int touchCount = Rl.GetTouchPointCount();
+        for (int i = 1; i < touchCount; i++) touches.Add((Rl.GetTouchPointId(i) + 1, Rl.GetTouchPosition(i)));
+        // Each button change since the last frame, so a click shorter than a frame still makes
+        // a press and then a release.
+        if (buttons != null)
+        {
+            foreach (var pressed in buttons.Take(buttonChanges))
+            {
+                down.Clear();
+                if (pressed) down.Add((0, mouse));
+                down.AddRange(touches);
+                pointers.Update(down, height, input);
+            }
+        }
+        down.Clear();
+        if (Rl.IsMouseButtonDown(MouseButton.Left)) down.Add((0, mouse));
+        down.AddRange(touches);
         pointers.Update(down, height, input);
 
         foreach (var (native, key) in KeyMap.Pairs)

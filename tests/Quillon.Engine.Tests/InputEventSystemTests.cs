@@ -46,6 +46,29 @@ public sealed class InputEventSystemTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_down_an_up_and_a_click()
+    {
+        var a = Element("a", canvas, 100, 100, 100, 100);
+        a.AddComponent<Recorder>();
+        var button = Element("button", canvas, 300, 100, 100, 100).AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        // As a host reads a quick click: the pointer sampled pressed, then released, before the frame.
+        var tracker = new PointerTracker();
+        var input = World.Current.Input;
+        foreach (var x in new[] { 150f, 350f })
+        {
+            tracker.Update(new[] { (0, new Vector2(x, 960 - 150)) }, 960, input);
+            tracker.Update(Array.Empty<(int, Vector2)>(), 960, input);
+            World.Current.Frame(0);
+        }
+
+        Assert.Equal(new[] { "a.down", "a.up", "a.click" }, Presses());
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Releasing_over_another_element_does_not_click_either_of_them()
     {
         var a = Element("a", canvas, 100, 100, 100, 100);

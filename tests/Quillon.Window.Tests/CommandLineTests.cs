@@ -33,8 +33,25 @@ public class CommandLineTests
         using var dir = new TempFolder();
         var r = GameProcess.Run(dir, null, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats" })
+        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats", "--dev" })
             Assert.Contains(flag, r.Output);
+    }
+
+    [LinuxTheory]
+    // display, Wayland display, what the line names
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData(null, "wayland-9", "WAYLAND_DISPLAY is set but DISPLAY is not")]
+    [InlineData(":97", null, "the display \":97\" cannot be opened")]
+    public void Without_a_display_the_window_run_says_what_is_missing_and_exits_1(string? display, string? wayland, string message)
+    {
+        using var dir = new TempFolder();
+        var environment = new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = wayland ?? "" };
+        var r = GameProcess.Run(dir, display, environment, "--frames", "2", "--data-dir", Path.Combine(dir, "data"));
+        Assert.Equal(1, r.ExitCode);
+        var line = Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+        Assert.Contains("--headless", line);
+        Assert.DoesNotContain("GLFW", r.Output);
     }
 
     [Fact]

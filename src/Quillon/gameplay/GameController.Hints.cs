@@ -22,7 +22,7 @@ public partial class GameController
     public void ShowHint()
     {
         Services.Analytics.CustomEvent("TOOK a HINT!");
-        if (CurrentActiveLevel == null) return;
+        if (!LevelInPlay || PickHint(CurrentActiveLevel!, out _) == null) return;
         if (Coins < coinCostPerHint)
         {
             NotEnoughCoins();
@@ -32,14 +32,24 @@ public partial class GameController
         music?.playsound(SoundEffects.HintBought);
         Coins -= coinCostPerHint;
         CoinController.Instance?.SetCoinsText(Coins);
-        ShowHint(CurrentActiveLevel);
+        ShowHint(CurrentActiveLevel!);
     }
 
     /// <summary>Reveals the first hidden letter of the word whose first hidden letter comes earliest.</summary>
     void ShowHint(ActiveLevel level)
     {
+        var best = PickHint(level, out var bestIndex);
+        if (best == null) return;
+        if (!islevelpassed) hinttakencount++;
+        ShowLetterForHint(level, best, bestIndex);
+    }
+
+    /// <summary>The word whose first hidden letter comes earliest, the earliest word among
+    /// equals; null when no letter is left to reveal.</summary>
+    WordData? PickHint(ActiveLevel level, out int bestIndex)
+    {
         WordData? best = null;
-        var bestIndex = -1;
+        bestIndex = -1;
         foreach (var w in level.levelData.Words)
         {
             var index = GetHintIndex(level, w);
@@ -49,9 +59,7 @@ public partial class GameController
                 bestIndex = index;
             }
         }
-        if (best == null) return;
-        if (!islevelpassed) hinttakencount++;
-        ShowLetterForHint(level, best, bestIndex);
+        return best;
     }
 
     int GetHintIndex(ActiveLevel level, WordData levelWordData)
@@ -102,7 +110,7 @@ public partial class GameController
     /// <summary>The multi-hint: several random letters for <see cref="coinCostPerMultiHint"/> coins.</summary>
     public void ShowMultiHint()
     {
-        if (CurrentActiveLevel == null) return;
+        if (!LevelInPlay) return;
         if (Coins < coinCostPerMultiHint)
         {
             NotEnoughCoins();
@@ -110,7 +118,7 @@ public partial class GameController
         }
         Coins -= coinCostPerMultiHint;
         CoinController.Instance?.SetCoinsText(Coins);
-        ShowMultiHint(CurrentActiveLevel, numToShowForMultiHint);
+        ShowMultiHint(CurrentActiveLevel!, numToShowForMultiHint);
     }
 
     void ShowMultiHint(ActiveLevel level, int numberOfHints)
@@ -162,7 +170,7 @@ public partial class GameController
     /// <summary>The target hint: the player taps the cell to reveal.</summary>
     public void TogglePlayerSelectingHint()
     {
-        if (CurrentActiveLevel == null) return;
+        if (!LevelInPlay) return;
         if (PlayerSelectingHint)
         {
             EndPlayerSelectingHint();
@@ -188,7 +196,7 @@ public partial class GameController
     public void OnWordGridCellClicked(int row, int col)
     {
         var level = CurrentActiveLevel;
-        if (level == null || !PlayerSelectingHint) return;
+        if (level == null || !LevelInPlay || !PlayerSelectingHint) return;
         WordData? word;
         int letter;
         if (level.levelData.LevelType == LevelData.Type.List)
@@ -216,6 +224,7 @@ public partial class GameController
     /// <summary>Hint-to-end: single hints every 0.1 s until the level is done; it counts as skipped.</summary>
     public void ShowHinttoEnd()
     {
+        if (!LevelInPlay) return;
         islevelpassed = true;
         StartCoroutine(ShowHinttoEnd2());
     }

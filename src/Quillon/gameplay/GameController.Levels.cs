@@ -122,6 +122,10 @@ public partial class GameController
         UIController.Instance?.OnNewLevelStarted();
     }
 
+    /// <summary>A level is on the board and open to the player: set up, its entrance over and
+    /// not yet completed. Hints, the shuffle and the wheel act only then.</summary>
+    public bool LevelInPlay => CurrentActiveLevel != null && !currentlevelcompleted && controlobje is not { EntranceFinished: false };
+
     public LevelSaveData? GetLevelSaveData(string levelId) =>
         levelSaveDatas.TryGetValue(levelId, out var save) ? save : null;
 

@@ -32,6 +32,9 @@ public partial class GameController : SingletonComponent<GameController>
     public int coinCostPerTargetHint = 100;
     public int coinCostPerMultiHint = 50;
     public int numLevelsTillAd = 3;
+
+    /// <summary>The developer keys (S, A, the arrows) act; a player's keyboard changes no progress.</summary>
+    public bool developerKeys;
     public string wordFileENG = "";
     public string wordFileTR = "";
     public string wordFileSPA = "";
@@ -107,6 +110,7 @@ public partial class GameController : SingletonComponent<GameController>
         letterWheel.Initialize();
         letterWheel.OnWordSelected += OnWordSelected;
         letterWheel.OnSelectedLettersUpdated += OnSelectedLettersUpdated;
+        letterWheel.levelInPlay = () => LevelInPlay;
 
         CreateCategoryLevelDatas();
 
@@ -175,6 +179,7 @@ public partial class GameController : SingletonComponent<GameController>
     protected override void Update()
     {
         if (Input.GetKeyUp(Key.Escape)) geridonus();
+        if (!developerKeys) return;
         if (Input.GetKeyUp(Key.Right)) ShowHint();
         if (Input.GetKeyUp(Key.S) && CurrentActiveLevel != null) PlayTargetLevel(CurrentActiveLevel);
         if (Input.GetKeyUp(Key.A)) getselectedlevel();

@@ -50,6 +50,10 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
     public tutorialController? tutorial;
     public MusicController? music;
 
+    /// <summary>Asked before a press starts a selection and before a shuffle: false while no
+    /// level is open to the player (its entrance, its completion, after the last level).</summary>
+    public Func<bool>? levelInPlay;
+
     /// <summary>The letters on the wheel, in the order of the level's letter string.</summary>
     public IReadOnlyList<LetterUI> LetterUIs => letterUIs;
 
@@ -62,7 +66,9 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
 
     /// <summary>A press now would start a selection: the wheel is shown, no drag is under way and
     /// no shuffle is moving the letters.</summary>
-    public bool AcceptsInput => isActiveAndEnabled && state == State.Idle && !isAnimatingLetters;
+    public bool AcceptsInput => isActiveAndEnabled && state == State.Idle && !isAnimatingLetters && InPlay;
+
+    bool InPlay => levelInPlay == null || levelInPlay();
 
     public void Initialize()
     {
@@ -99,7 +105,7 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
             {
                 1 => "level1",
                 2 => "usehint",
-                3 => "usesuffle",
+                3 => tutorialController.ShuffleTitle,
                 _ => null,
             };
             if (title != null)
@@ -112,21 +118,31 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
         CreateLetters(characters, packColor, scaleInfo);
     }
 
-    public void Scramble() => Scramble(true);
+    /// <summary>The shuffle button. The shuffle tutorial asks for this press, so the press ends
+    /// that tutorial and the letters leave their file order; the other tutorials keep it.</summary>
+    public void Scramble()
+    {
+        if (!InPlay || state == State.Selecting || isAnimatingLetters) return;
+        if (tutorial is { istutorialcalled: true, Title: tutorialController.ShuffleTitle }) hidetutorials();
+        Scramble(true);
+    }
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (!InPlay) return;
         state = State.Selecting;
         UpdateDrag(eventData.position);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
+        if (state != State.Selecting) return;
         UpdateDrag(eventData.position);
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
+        if (state != State.Selecting) return;
         state = State.Idle;
         var word = GetSelectedWord();
         if (OnWordSelected != null && word.Length > 0) OnWordSelected(word);

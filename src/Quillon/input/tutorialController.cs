@@ -19,6 +19,12 @@ public class tutorialController : Behaviour
     /// <summary>A tutorial was started and the player has not touched a letter since.</summary>
     public bool istutorialcalled;
 
+    /// <summary>The tutorial of the shuffle button, which the shuffle button itself ends.</summary>
+    public const string ShuffleTitle = "usesuffle";
+
+    /// <summary>The title of the tutorial started last.</summary>
+    public string? Title { get; private set; }
+
     const float FadeDuration = 0.5f;
 
     /// <summary>Every instruction in every language.</summary>
@@ -36,6 +42,7 @@ public class tutorialController : Behaviour
 
     public IEnumerator show(string title)
     {
+        Title = title;
         yield return new WaitForSeconds(1f);
         // The player touched a letter while the overlay was waiting: it has done its job.
         if (!istutorialcalled) yield break;
@@ -62,7 +69,7 @@ public class tutorialController : Behaviour
                 Item(5)?.SetActive(true);
                 pointer = 2;
                 break;
-            case "usesuffle":
+            case ShuffleTitle:
                 Item(6)?.SetActive(true);
                 pointer = 3;
                 break;
@@ -119,13 +126,16 @@ public class tutorialController : Behaviour
     /// level-1 sentence falls back to English, the other two to none.</summary>
     static string? InstructionFor(string title, string language) => title switch
     {
-        "level1" => Languages.Pick(language, "Drag and write 'HOW'", "Sürükleyerek 'ÇAK' yaz", "Arrastra y escribe 'AUN'",
-            "Перетащите и напишите'НОС'", "Glisser et écrire 'SEC'", "Ziehen und schreiben 'ROT'", "Arraste e escreva 'UMA'"),
-        "usehint" when Languages.IsKnown(language) => Languages.Pick(language, "Click and get a cue", "Tıkla ve ipucu al",
-            "Haz clic y obtén una señal", "дополнительные силы", "Cliquez et obtenez un indice", "Avoir un indice", "Pegue uma deixa"),
-        "usesuffle" when Languages.IsKnown(language) => Languages.Pick(language, "Click and change letter order",
-            "Zorlanırsan harfleri karıştır", "Cambie el orden de las letras", "Изменить порядок писем", "Modifier l'ordre des lettres",
-            "Briefreihenfolge ändern", "Mudar a ordem das cartas"),
+        "level1" => Languages.Pick(language, "Drag across the letters to write 'HOW'", "Harfleri sürükleyerek 'ÇAK' yaz",
+            "Arrastra las letras para escribir 'AUN'", "Проведите по буквам, чтобы написать 'НОС'",
+            "Faites glisser les lettres pour écrire 'SEC'", "Zieh über die Buchstaben und schreib 'ROT'",
+            "Arraste as letras para escrever 'UMA'"),
+        "usehint" when Languages.IsKnown(language) => Languages.Pick(language, "Click here to reveal a letter",
+            "Bir harf açmak için buraya tıkla", "Haz clic aquí para descubrir una letra", "Нажмите сюда, чтобы открыть букву",
+            "Cliquez ici pour révéler une lettre", "Klick hier, um einen Buchstaben aufzudecken", "Clique aqui para revelar uma letra"),
+        ShuffleTitle when Languages.IsKnown(language) => Languages.Pick(language, "Click here to shuffle the letters",
+            "Harfleri karıştırmak için buraya tıkla", "Haz clic aquí para mezclar las letras", "Нажмите сюда, чтобы перемешать буквы",
+            "Cliquez ici pour mélanger les lettres", "Klick hier, um die Buchstaben zu mischen", "Clique aqui para misturar as letras"),
         _ => null,
     };
 }

@@ -7,8 +7,9 @@ namespace Quillon;
 
 /// <summary>
 /// The coin counter. Other code either sets the number at once or flies coins from elements
-/// on screen to the counter's icon; each landing coin moves the number on to the balance it
-/// brings.
+/// on screen to the counter's icon; each landing coin moves the number on by its share.
+/// The counter shows the last balance it was given less the coins still in the air, so a
+/// price paid while coins fly is not undone when they land.
 /// </summary>
 public class CoinController : SingletonComponent<CoinController>
 {
@@ -36,6 +37,15 @@ public class CoinController : SingletonComponent<CoinController>
     /// <summary>The number the counter shows.</summary>
     public int Shown { get; private set; }
 
+    /// <summary>The balance last given, landed coins or not.</summary>
+    int balance;
+
+    /// <summary>Coins of that balance still flying.</summary>
+    int inFlight;
+
+    /// <summary>Coins still flying to the counter.</summary>
+    public int CoinsInFlight => inFlight;
+
     protected override void Start()
     {
         if (coinPrefab == null || animationContainer == null)
@@ -47,30 +57,46 @@ public class CoinController : SingletonComponent<CoinController>
         returnCoin = ReturnCoin;
     }
 
+    /// <summary>The balance is now <paramref name="coins"/>; the counter shows it less the coins
+    /// still flying.</summary>
     public void SetCoinsText(int coins)
     {
-        Shown = coins;
-        if (coinsText != null) coinsText.text = coins.ToString(CultureInfo.InvariantCulture);
+        balance = coins;
+        ShowBalance();
     }
 
+    void ShowBalance()
+    {
+        Shown = balance - inFlight;
+        if (coinsText != null) coinsText.text = Shown.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The balance went from <paramref name="fromCoinAmount"/> to
+    /// <paramref name="toCoinAmount"/>; one coin flies from each element, and coin i brings the
+    /// counter to the share of the way that i + 1 coins make.</summary>
     public void AnimateCoins(int fromCoinAmount, int toCoinAmount, List<RectTransform> fromRects)
     {
         int n = fromRects.Count;
+        if (n == 0) return;
+        inFlight += toCoinAmount - fromCoinAmount;
+        balance = toCoinAmount;
+        int landed = fromCoinAmount;
         for (int i = 0; i < n; i++)
         {
             float fraction = Math.Clamp((float)(i + 1) / n, 0f, 1f);
             int amount = (int)(fromCoinAmount + (toCoinAmount - fromCoinAmount) * fraction);
-            AnimateCoin(fromRects[i], delayBetweenCoins * i, amount);
+            AnimateCoin(fromRects[i], delayBetweenCoins * i, amount - landed);
+            landed = amount;
         }
     }
 
-    void AnimateCoin(RectTransform coinRect, float startDelay, int setCoinAmountTextTo)
+    void AnimateCoin(RectTransform coinRect, float startDelay, int share)
     {
         music?.playsound(SoundEffects.Coins);
         if (coinPool == null || animateTo == null || animationContainer == null)
         {
             // Without the flying parts the counter still ends on the right number.
-            StartCoroutine(WaitThenSetCoinsText(setCoinAmountTextTo, animationDuration + startDelay));
+            StartCoroutine(WaitThenLand(share, animationDuration + startDelay));
             return;
         }
 
@@ -94,7 +120,7 @@ public class CoinController : SingletonComponent<CoinController>
         PlayAnimation(UIAnimation.ScaleY(coin, 1, animationDuration), startDelay);
         PlayAnimation(UIAnimation.Width(coin, size.X, animationDuration), startDelay);
         PlayAnimation(UIAnimation.Height(coin, size.Y, animationDuration), startDelay);
-        StartCoroutine(WaitThenSetCoinsText(setCoinAmountTextTo, animationDuration + startDelay));
+        StartCoroutine(WaitThenLand(share, animationDuration + startDelay));
     }
 
     /// <summary>
@@ -130,9 +156,10 @@ public class CoinController : SingletonComponent<CoinController>
         coinPool!.ReturnObjectToPool(coin);
     }
 
-    IEnumerator WaitThenSetCoinsText(int coinAmount, float waitTime)
+    IEnumerator WaitThenLand(int share, float waitTime)
     {
         yield return new WaitForSeconds(waitTime);
-        SetCoinsText(coinAmount);
+        inFlight -= share;
+        ShowBalance();
     }
 }

@@ -5,7 +5,9 @@ namespace Quillon;
 
 /// <summary>
 /// The game screen opens straight on the next unfinished level, and once a level's
-/// completion sequence has brought up its popup the next level starts in its place.
+/// completion sequence has brought up its popup the next level starts in its place. The
+/// coins the level brought are shown on the way: the extra-word coins fly from the
+/// extra-words counter, and the counter is given the new balance.
 /// </summary>
 public class GameScreenFlow : Behaviour
 {
@@ -33,8 +35,29 @@ public class GameScreenFlow : Behaviour
         KeepDrawListRoom(World.Current.DrawList, 1.25f);
         var popups = PopupController.Instance;
         if (popups == null || popups.ShownId != LevelCompletePopup) return;
+        ShowLevelCoins(popups.ShownInData);
         popups.Hide(true, null);
         StartNextLevel();
+    }
+
+    /// <summary>Most coins one award flies; a larger award lands in as many steps.</summary>
+    const int MaxFlyingCoins = 5;
+
+    /// <summary>Values 7 to 9 of the popup's data: the extra words counted, and the balance
+    /// before and after their coins.</summary>
+    void ShowLevelCoins(object[]? popupData)
+    {
+        var coins = CoinController.Instance;
+        if (controller == null || coins == null) return;
+        var source = controller.extraWords?.RectT;
+        if (source != null && popupData is { Length: > 9 } && popupData[7] is int extra && extra > 0
+            && popupData[8] is int before && popupData[9] is int after)
+        {
+            var from = new List<RectTransform>();
+            for (int i = 0; i < Math.Min(extra, MaxFlyingCoins); i++) from.Add(source);
+            coins.AnimateCoins(before, after, from);
+        }
+        coins.SetCoinsText(controller.Coins);
     }
 
     void StartNextLevel()

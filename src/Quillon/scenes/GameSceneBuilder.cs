@@ -15,11 +15,12 @@ public static class GameSceneBuilder
     public const string WrongWordFile = "words/wrong.txt";
 
     /// <summary>Scene 1 from the packaged catalogue and word lists, opening on the next
-    /// unfinished level.</summary>
-    public static void Build()
+    /// unfinished level; the developer keys act only when asked for.</summary>
+    public static void Build(bool developerKeys = false)
     {
         var code = LanguageClass.ChosenLanguage();
-        var controller = CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code), null);
+        var controller = CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code),
+            c => c.developerKeys = developerKeys);
         new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
     }
 

@@ -9,14 +9,15 @@ public static class SceneRegistry
     public const int GameScene = 1;
 
     /// <summary>Registers both scenes. <paramref name="drivers"/>, if given, runs each time the
-    /// game scene has been built: a program attaches what plays the game for it there.</summary>
-    public static void RegisterAll(Action? drivers = null)
+    /// game scene has been built: a program attaches what plays the game for it there.
+    /// <paramref name="developerKeys"/> lets the keyboard's developer keys act in the game.</summary>
+    public static void RegisterAll(Action? drivers = null, bool developerKeys = false)
     {
         SceneManager.Register(LoaderScene, "loader", LoaderSceneBuilder.Build);
-        SceneManager.Register(GameScene, "game", drivers == null ? GameSceneBuilder.Build : () =>
+        SceneManager.Register(GameScene, "game", () =>
         {
-            GameSceneBuilder.Build();
-            drivers();
+            GameSceneBuilder.Build(developerKeys);
+            drivers?.Invoke();
         }, PreloadGameScene);
     }
 

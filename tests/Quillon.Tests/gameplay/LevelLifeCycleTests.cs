@@ -203,7 +203,7 @@ public class LevelLifeCycleTests : IDisposable
     {
         var categories = Enumerable.Range(0, 2)
             .Select(k => Category(0, Enumerable.Range(0, 8).Select(i => One(8 * k + i, "AB")).ToArray())).ToArray();
-        var c = Start(new() { Pack(categories) }, world.NewDataDir());
+        var c = Start(new() { Pack(categories) }, world.NewDataDir(), settings: g => g.developerKeys = true);
         (int, int, int) Lists() => (c.pack!.value, c.category!.value, c.level!.value);
 
         for (var i = 0; i < 7; i++) c.getnextlevel();

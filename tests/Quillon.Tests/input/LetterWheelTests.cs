@@ -34,6 +34,28 @@ public class LetterWheelTests : IDisposable
         Assert.Equal(0, kit.Wheel.LetterUIs[0].RectT!.anchoredPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Only_the_shuffle_tutorial_gives_way_to_the_shuffle_button(int packLevelNumber, bool shuffles)
+    {
+        Quillon.Engine.Random.InitState(3);
+        var kit = new InputKit(world);
+        kit.Setup("PLANETS", packIndex: 0, packLevelNumber: packLevelNumber);
+        kit.Host.Step(61);
+        var root = kit.Tutorial.tutorial!;
+        Assert.True(root.activeSelf);
+        var fileOrder = kit.Wheel.LetterUIs.Select(l => l.RectT!.anchoredPosition).ToList();
+
+        kit.Wheel.Scramble();
+        kit.Host.Step(31);
+        var now = kit.Wheel.LetterUIs.Select(l => l.RectT!.anchoredPosition).ToList();
+        Assert.Equal(shuffles, Vector2.Distance(fileOrder[0], now[0]) >= 1f);
+        Assert.Equal(!shuffles, kit.Tutorial.istutorialcalled);
+        Assert.Equal(!shuffles, root.activeSelf);
+    }
+
     [Fact]
     public void A_shuffle_moves_the_first_letter_and_keeps_every_letter_on_its_own_slot()
     {
@@ -119,6 +141,21 @@ public class LetterWheelTests : IDisposable
         kit.Release(centre + new Vector2(40, 0));
         Assert.Empty(kit.Updated);
         Assert.Empty(kit.Selected);
+    }
+
+    [Fact]
+    public void A_tap_on_a_letter_within_one_frame_selects_it_and_submits_it()
+    {
+        var kit = new InputKit(world);
+        kit.Setup("ABCD");
+        var b = kit.ScreenOf(kit.Letter('B'));
+        kit.Host.PointerDown(b);
+        kit.Host.PointerUp(b);
+        kit.Host.Step();
+        Assert.Equal(new[] { "B" }, kit.Updated);
+        Assert.Equal(new[] { "B" }, kit.Selected);
+        Assert.Equal(LetterWheel.State.Idle, kit.Wheel.CurrentState);
+        Assert.Empty(kit.Wheel.SelectedLetterUIs);
     }
 
     [Fact]

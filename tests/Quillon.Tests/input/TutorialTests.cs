@@ -9,14 +9,16 @@ public class TutorialTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Theory]
-    [InlineData("level1", "ENG", 1, 4, "Drag and write 'HOW'")]
-    [InlineData("level1", "TR", 0, 4, "Sürükleyerek 'ÇAK' yaz")]
-    [InlineData("level1", "RS", 1, 4, "Перетащите и напишите'НОС'")]
-    [InlineData("level1", "XX", 1, 4, "Drag and write 'HOW'")]
-    [InlineData("usehint", "GR", 2, 5, "Avoir un indice")]
+    [InlineData("level1", "ENG", 1, 4, "Drag across the letters to write 'HOW'")]
+    [InlineData("level1", "TR", 0, 4, "Harfleri sürükleyerek 'ÇAK' yaz")]
+    [InlineData("level1", "RS", 1, 4, "Проведите по буквам, чтобы написать 'НОС'")]
+    [InlineData("level1", "XX", 1, 4, "Drag across the letters to write 'HOW'")]
+    [InlineData("usehint", "GR", 2, 5, "Klick hier, um einen Buchstaben aufzudecken")]
+    [InlineData("usehint", "ENG", 2, 5, "Click here to reveal a letter")]
     [InlineData("usehint", "XX", 2, 5, "before")]
-    [InlineData("usesuffle", "PT", 3, 6, "Mudar a ordem das cartas")]
-    [InlineData("usesuffle", "ENG", 3, 6, "Click and change letter order")]
+    [InlineData("usesuffle", "PT", 3, 6, "Clique aqui para misturar as letras")]
+    [InlineData("usesuffle", "GR", 3, 6, "Klick hier, um die Buchstaben zu mischen")]
+    [InlineData("usesuffle", "RS", 3, 6, "Нажмите сюда, чтобы перемешать буквы")]
     public void After_a_second_the_overlay_shows_its_instruction_and_pointer(string title, string language, int pointer, int companion, string text)
     {
         LanguageClass.currentlanguage = language;

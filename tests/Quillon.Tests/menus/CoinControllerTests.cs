@@ -186,14 +186,16 @@ public class CoinControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_later_counter_set_is_overwritten_by_a_coin_that_lands_afterwards()
+    public void A_price_paid_while_coins_fly_is_kept_when_they_land()
     {
-        coins.AnimateCoins(10, 20, new List<RectTransform> { Cell("cell", Vector2.Zero) });
+        coins.AnimateCoins(100, 130, new List<RectTransform> { Cell("a", Vector2.Zero), Cell("b", new Vector2(100, 0)), Cell("c", new Vector2(200, 0)) });
         Frames(10);
-        coins.SetCoinsText(5);
-        Assert.Equal("5", coins.coinsText!.text);
-        Frames(25);
-        Assert.Equal("20", coins.coinsText.text);
+        // A 75-coin hint: the balance is now 55, of which 30 are still in the air.
+        coins.SetCoinsText(55);
+        Assert.Equal("25", coins.coinsText!.text);
+        Frames(40);
+        Assert.Equal(0, coins.CoinsInFlight);
+        Assert.Equal("55", coins.coinsText.text);
     }
 
     static RectTransform Place(string name, Transform parent, Vector2 position, Vector2 size)

@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Tests.input;
 using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.scenes;
@@ -18,9 +19,11 @@ public class GameScreenPlayTests : IDisposable
         List("third", "SUN", "SUN", "NU"),
     ];
 
-    static GameScreenFlow StartScreen(string dataDir, params string[] levels)
+    static GameScreenFlow StartScreen(string dataDir, params string[] levels) => StartScreen(dataDir, [Pack(Category(0, levels))]);
+
+    static GameScreenFlow StartScreen(string dataDir, List<PackInfo> packs, string words = "", Action<GameController>? settings = null)
     {
-        var controller = Start([Pack(Category(0, levels))], dataDir);
+        var controller = Start(packs, dataDir, words, settings: settings);
         var flow = new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>();
         flow.controller = controller;
         return flow;
@@ -117,5 +120,122 @@ public class GameScreenPlayTests : IDisposable
         Assert.Contains("[Autoplay] The wheel of level 1 lacks letters of CAR", log.Of(LogLevel.Error));
         Assert.Equal(0, Autoplay.LastRunCompleted);
         Assert.False(flow.controller!.currentlevelcompleted);
+    }
+
+    /// <summary>Everything a player can press that spends coins or moves letters, pressed once:
+    /// the four hints, a cell for the target hint, the shuffle and a drag across the wheel.</summary>
+    static void PressEverything(GameController c, List<string> spelled)
+    {
+        c.ShowHint();
+        c.ShowHint();
+        c.ShowMultiHint();
+        c.TogglePlayerSelectingHint();
+        c.OnWordGridCellClicked(0, 0);
+        c.ShowHinttoEnd();
+        c.letterWheel.Scramble();
+        World.Current.Layout();
+        var letters = c.letterWheel.LetterUIs.Select(l => l.RectT!.WorldRect.center).ToList();
+        var input = World.Current.Input;
+        input.QueuePointer(PointerPhase.Down, letters[0]);
+        foreach (var p in letters.Skip(1)) input.QueuePointer(PointerPhase.Move, p);
+        input.QueuePointer(PointerPhase.Up, letters[^1]);
+        Frames(30);
+        Assert.Equal(1000, c.Coins);
+        Assert.Equal(1000, CoinController.Instance!.Shown);
+        Assert.False(c.islevelpassed);
+        Assert.False(c.PlayerSelectingHint);
+        Assert.Empty(spelled);
+        Assert.Equal(LetterWheel.State.Idle, c.letterWheel.CurrentState);
+    }
+
+    [Fact]
+    public void Hints_the_shuffle_and_the_wheel_do_nothing_during_the_entrance_the_completion_and_after_the_last_level()
+    {
+        using var log = new LogCapture();
+        // Two packs, so that the level is no tutorial level and a shuffle would move its letters.
+        var flow = StartScreen(world.NewDataDir(), [Pack(Category(0, Levels[0])), Pack(Category(0, Levels[1]))],
+            settings: _ => PlayerPrefs.SetInt("nextPackStart", 1));
+        var c = flow.controller!;
+        var spelled = new List<string>();
+        c.letterWheel.OnSelectedLettersUpdated += spelled.Add;
+        Frames(3);
+        Assert.Equal("second", CurrentId(flow));
+
+        Assert.False(c.controlobje!.EntranceFinished);
+        var order = c.letterWheel.LetterUIs.Select(l => l.RectT!.anchoredPosition).ToList();
+        PressEverything(c, spelled);
+        Assert.Equal(order, c.letterWheel.LetterUIs.Select(l => l.RectT!.anchoredPosition));
+        Assert.All(c.CurrentActiveLevel!.levelSaveData.hintIndicesUsed["DOG"], Assert.False);
+
+        // Open to the player once the entrance is over; the last word ends that again.
+        Assert.True(FramesUntil(() => c.letterWheel.AcceptsInput), "the wheel took input after the entrance");
+        c.OnWordSelected("DOG");
+        Assert.True(c.currentlevelcompleted);
+        PressEverything(c, spelled);
+
+        Assert.True(FramesUntil(() => log.Of(LogLevel.Info).Contains("[GameScreenFlow] Every level is completed")), "every level is done");
+        PressEverything(c, spelled);
+    }
+
+    [Theory]
+    // keys pressed one after another, developer keys on, the level afterwards, coins afterwards
+    [InlineData("S K I R T", false, "first", 1000)]
+    [InlineData("S K I R T", true, "second", 1000)]
+    [InlineData("Up", false, "first", 1000)]
+    [InlineData("Right", false, "first", 1000)]
+    [InlineData("Right", true, "first", 925)]
+    public void Only_with_the_developer_keys_does_the_keyboard_change_progress(string keys, bool developerKeys, string level, int coins)
+    {
+        var flow = StartScreen(world.NewDataDir(), [Pack(Category(0, Levels))], settings: g => g.developerKeys = developerKeys);
+        var c = flow.controller!;
+        Assert.True(FramesUntil(() => c.CurrentActiveLevel != null && c.letterWheel.AcceptsInput), "the level is open to the player");
+        foreach (var name in keys.Split(' '))
+        {
+            World.Current.Input.QueueKeyTap(Enum.Parse<Key>(name));
+            if (name.Length == 1) World.Current.Input.QueueText(name.ToLowerInvariant());
+            Frames(1);
+        }
+        Frames(2);
+        Assert.Equal(level, CurrentId(flow));
+        Assert.Equal(coins, c.Coins);
+    }
+
+    [Fact]
+    public void The_coin_counter_shows_the_coins_at_the_end_of_every_flight_of_a_level_with_a_coin_cell_a_hint_and_an_extra_word()
+    {
+        // CAT carries a coin on its T; ACT is a valid word that is not on the board; finishing the
+        // only level of the first category brings that category's 10 coins.
+        var coinLevel = Grid("coins", "CATRO", 3, 3, new W("CAT", false, 0, 0, 2), new W("CAR", true, 0, 0), new W("TO", true, 0, 2));
+        var flow = StartScreen(world.NewDataDir(), [Pack(Category(10, coinLevel), Category(0, Levels[1]))], "act\n");
+        var c = flow.controller!;
+        var counter = CoinController.Instance!;
+        void EndOfFlights(string when)
+        {
+            Assert.True(FramesUntil(() => counter.CoinsInFlight == 0), $"the coins landed {when}");
+            Frames(1);
+            Assert.True(c.Coins == counter.Shown, $"{when}: the counter shows {counter.Shown}, the player has {c.Coins}");
+        }
+
+        c.letterWheel.Spell("CAT");
+        Assert.True(counter.CoinsInFlight > 0, "the coin cell's coin flies");
+        // The hint reveals the O of TO, which finishes that word.
+        c.ShowHint();
+        EndOfFlights("after the coin cell and a hint bought while it flew");
+        Assert.Equal(1000 + 1 - 75, c.Coins);
+        Assert.Contains("TO", c.CurrentActiveLevel!.levelSaveData.foundWords);
+
+        c.letterWheel.Spell("ACT");
+        Assert.Equal(1, c.CurrentActiveLevel!.levelSaveData.extraWords);
+        c.letterWheel.Spell("CAR");
+        Assert.True(c.currentlevelcompleted);
+        Assert.True(FramesUntil(() => CurrentId(flow) == "second"), "the next level started");
+        EndOfFlights("after the level's extra-word and category coins");
+        Assert.Equal(1000 + 1 - 75 + 10 + 1, c.Coins);
+
+        Assert.True(FramesUntil(() => c.letterWheel.AcceptsInput), "the next level is open to the player");
+        c.TogglePlayerSelectingHint();
+        c.OnWordGridCellClicked(0, 0);
+        EndOfFlights("after a target hint");
+        Assert.Equal(1000 + 1 - 75 + 10 + 1 - 100, c.Coins);
     }
 }
