@@ -37,6 +37,29 @@ namespace Quillon.Desktop
                 }
                 Application.persistentDataPath = options.DataDir;
             }
+            string dataDir;
+            try
+            {
+                dataDir = Application.persistentDataPath;
+                Directory.CreateDirectory(dataDir);
+            }
+            catch (DirectoryNotFoundException e) when (options.DataDir == null)
+            {
+                Console.Error.WriteLine($"Ovantis: {e.Message}. Start the game with --data-dir DIR to name the folder.");
+                return 2;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Ovantis: cannot use the data folder \"{Application.persistentDataPath}\": {e.Message}");
+                return 2;
+            }
+            using var folderLock = AcquireDataFolder(dataDir, out var lockError);
+            if (folderLock == null)
+            {
+                Console.Error.WriteLine($"Ovantis: {lockError}");
+                return 3;
+            }
+            using var signals = new QuitSignals();
             if (options.Language != null) Application.SetSystemLanguage(options.Language);
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
@@ -85,6 +108,24 @@ namespace Quillon.Desktop
             }
             if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats));
             return 0;
+        }
+
+        /// <summary>The lock of the data folder; null with the reason when another game runs
+        /// there or the lock cannot be made.</summary>
+        static DataFolderLock? AcquireDataFolder(string dataDir, out string error)
+        {
+            error = "";
+            try
+            {
+                var held = DataFolderLock.TryAcquire(dataDir);
+                if (held == null) error = $"the game is already running with the data folder \"{dataDir}\"";
+                return held;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"cannot lock the data folder \"{dataDir}\": {e.Message}";
+                return null;
+            }
         }
 
         /// <summary>Milliseconds from the process's start, as the operating system recorded

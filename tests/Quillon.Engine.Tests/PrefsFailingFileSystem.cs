@@ -20,15 +20,14 @@ public sealed class FailingFileSystem : IFileSystem
     bool Fails(Step step) => step == failAt && before-- == 0;
 
     public bool Exists(string path) => inner.Exists(path);
-    public string ReadAllText(string path) => inner.ReadAllText(path);
+    public byte[] ReadAllBytes(string path) => inner.ReadAllBytes(path);
     public void Delete(string path) => inner.Delete(path);
-    public void Copy(string source, string target) => inner.Copy(source, target);
     public void CreateDirectory(string path) => inner.CreateDirectory(path);
 
-    public void WriteAllText(string path, string text)
+    public void WriteNew(string path, byte[] bytes)
     {
-        if (!Fails(Step.Write)) { inner.WriteAllText(path, text); return; }
-        inner.WriteAllText(path, text[..(text.Length / 2)]);
+        if (!Fails(Step.Write)) { inner.WriteNew(path, bytes); return; }
+        inner.WriteNew(path, bytes[..(bytes.Length / 2)]);
         throw new IOException("disk full");
     }
 

@@ -31,7 +31,10 @@ public sealed class World
     /// <summary>The draw list of the last frame.</summary>
     public DrawList DrawList { get; } = new();
 
-    public bool QuitRequested { get; internal set; }
+    volatile bool quitRequested;
+
+    /// <summary>Set by the game or, for a signal, by another thread; the host reads it every frame.</summary>
+    public bool QuitRequested { get => quitRequested; internal set => quitRequested = value; }
 
     public bool HasFocus { get; private set; } = true;
 

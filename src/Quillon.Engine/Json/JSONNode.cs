@@ -72,4 +72,7 @@ public abstract class JSONNode
 
     /// <summary>Parses a JSON text; throws <see cref="FormatException"/> when it is not JSON.</summary>
     public static JSONNode Parse(string text) => JSONTreeBuilder.Parse(text);
+
+    /// <summary>As <see cref="Parse"/>, and a key given twice in one object is a <see cref="FormatException"/>.</summary>
+    public static JSONNode ParseUniqueKeys(string text) => JSONTreeBuilder.Parse(text, uniqueKeys: true);
 }

@@ -30,8 +30,12 @@ internal ref struct JSONTreeBuilder
     readonly List<JSONNode> items;
     readonly List<KeyValuePair<string, JSONNode>> entries;
 
-    JSONTreeBuilder(ReadOnlySpan<byte> utf8)
+    /// <summary>A key given twice in one object fails the text instead of keeping its last value.</summary>
+    readonly bool uniqueKeys;
+
+    JSONTreeBuilder(ReadOnlySpan<byte> utf8, bool uniqueKeys)
     {
+        this.uniqueKeys = uniqueKeys;
         reader = new Utf8JsonReader(utf8, Options);
         keys = new List<(byte[], string)>();
         items = new List<JSONNode>();
@@ -39,7 +43,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/> otherwise.</summary>
-    public static JSONNode Parse(string text)
+    public static JSONNode Parse(string text, bool uniqueKeys = false)
     {
         int length;
         try
@@ -54,7 +58,7 @@ internal ref struct JSONTreeBuilder
         try
         {
             StrictUtf8.GetBytes(text, buffer);
-            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length));
+            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length), uniqueKeys);
             try
             {
                 if (!builder.reader.Read()) throw new FormatException("Not a JSON text: no value");
@@ -89,7 +93,9 @@ internal ref struct JSONTreeBuilder
                 var objectEntries = new KeyValuePair<string, JSONNode>[entries.Count - firstEntry];
                 entries.CopyTo(firstEntry, objectEntries, 0, objectEntries.Length);
                 entries.RemoveRange(firstEntry, objectEntries.Length);
-                return JSONObject.Of(objectEntries);
+                var obj = JSONObject.Of(objectEntries);
+                if (uniqueKeys && obj.Count != objectEntries.Length) throw new FormatException("Not a JSON text of unique keys: a key is given twice in one object");
+                return obj;
             case JsonTokenType.StartArray:
                 var firstItem = items.Count;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) items.Add(Value());

@@ -154,16 +154,26 @@ public static class Application
         };
     }
 
+    /// <summary>The platform's per-user data folder for the game; throws
+    /// <see cref="DirectoryNotFoundException"/> when the user has no usable home folder, as
+    /// a relative path would move with the working folder.</summary>
     static string DefaultDataPath()
     {
         if (folderName.Length == 0)
             throw new InvalidOperationException("[Application] No data folder: the program has not named the game (Application.Configure)");
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), folderName);
+            return Path.Combine(UsableFolder(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "local application data"), folderName);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, folderName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = UsableFolder(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "home");
         return Path.Combine(home, ".local", "share", folderName);
+    }
+
+    static string UsableFolder(string folder, string what)
+    {
+        if (string.IsNullOrEmpty(folder) || !Path.IsPathRooted(folder) || !Directory.Exists(folder))
+            throw new DirectoryNotFoundException($"There is no {what} folder (\"{folder}\") to keep the game's data in");
+        return folder;
     }
 
     static string DefaultVersion()

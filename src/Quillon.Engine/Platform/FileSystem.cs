@@ -1,8 +1,20 @@
+using System.Text;
+
 namespace Quillon.Engine;
 
 /// <summary>The file system the engine's stores write through; tests may swap it.</summary>
 public static class FileSystem
 {
+    /// <summary>The largest file the game reads: far above any save or preference file, far
+    /// below what would exhaust the memory.</summary>
+    public const int MaxFileBytes = 256 * 1024 * 1024;
+
+    /// <summary>UTF-8 that refuses bytes which are not UTF-8 instead of replacing them.</summary>
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>What files are written in, as the runtime writes text files.</summary>
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     public static IFileSystem Physical { get; } = new PhysicalFileSystem();
 
     static IFileSystem current = Physical;
@@ -14,9 +26,24 @@ public static class FileSystem
         set => current = value ?? Physical;
     }
 
+    /// <summary>A text from UTF-8 bytes; <see cref="InvalidDataException"/> when they are not UTF-8.</summary>
+    public static string DecodeUtf8(byte[] bytes)
+    {
+        try
+        {
+            return StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidDataException($"the bytes are not UTF-8: {e.Message}", e);
+        }
+    }
+
     /// <summary>
     /// Writes a whole file so that a crash at any moment leaves either the old or the new
-    /// content: a temporary file in the same folder, flushed to disk, then moved over the target.
+    /// content: a new temporary file in the same folder (whatever had its name is removed
+    /// first, a planted link is never followed), synced to the disk, then moved over the
+    /// target. When the sync fails the target is left as it was.
     /// </summary>
     public static void WriteAtomic(string path, string text)
     {
@@ -24,8 +51,29 @@ public static class FileSystem
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) fs.CreateDirectory(folder);
         var temporary = path + ".tmp";
-        fs.WriteAllText(temporary, text);
-        fs.Flush(temporary);
+        if (fs.Exists(temporary)) fs.Delete(temporary);
+        fs.WriteNew(temporary, Utf8.GetBytes(text));
+        try
+        {
+            fs.Flush(temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(fs, temporary);
+            throw;
+        }
         fs.Replace(temporary, path);
+    }
+
+    static void TryDelete(IFileSystem fs, string path)
+    {
+        try
+        {
+            fs.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next write removes it before it writes its own.
+        }
     }
 }

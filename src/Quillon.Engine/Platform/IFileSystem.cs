@@ -6,22 +6,27 @@ namespace Quillon.Engine;
 /// </summary>
 public interface IFileSystem
 {
+    /// <summary>True when anything is at the path: a file, a folder, a link (even one to nowhere).</summary>
     bool Exists(string path);
 
-    string ReadAllText(string path);
+    /// <summary>The bytes of a regular file of at most <see cref="FileSystem.MaxFileBytes"/>.
+    /// Throws IOException or UnauthorizedAccessException when it cannot be read: no permission,
+    /// a folder, a pipe or a device, or too large. Never waits for a writer.</summary>
+    byte[] ReadAllBytes(string path);
 
-    /// <summary>Creates or truncates the file and writes the text (UTF-8, no byte order mark).</summary>
-    void WriteAllText(string path, string text);
+    /// <summary>Creates a new file with the bytes; fails when anything is at the path already,
+    /// a link included, so nothing is ever written through an existing name.</summary>
+    void WriteNew(string path, byte[] bytes);
 
-    /// <summary>Forces the file's content out of the caches onto the disk.</summary>
+    /// <summary>Forces the file's content out of the caches onto the disk; throws when the
+    /// system says it could not.</summary>
     void Flush(string path);
 
     /// <summary>Moves a file over the target, replacing it in one step when it exists.</summary>
     void Replace(string source, string target);
 
+    /// <summary>Removes the entry at the path; a link is removed, not what it points to.</summary>
     void Delete(string path);
-
-    void Copy(string source, string target);
 
     void CreateDirectory(string path);
 }

@@ -1,29 +1,50 @@
-using System.Text;
-
 namespace Quillon.Engine;
 
 /// <summary>The machine's own file system.</summary>
 public sealed class PhysicalFileSystem : IFileSystem
 {
-    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    public bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
-    public bool Exists(string path) => File.Exists(path);
+    public byte[] ReadAllBytes(string path)
+    {
+        if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a file");
+        using var handle = OperatingSystem.IsWindows()
+            ? File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read)
+            : UnixFiles.OpenForReading(path);
+        try
+        {
+            var length = RandomAccess.GetLength(handle);
+            if (length > FileSystem.MaxFileBytes)
+                throw new IOException($"{path} holds {length} bytes, more than the {FileSystem.MaxFileBytes} a file of the game may have");
+            // One byte more than the size shows a device that never ends.
+            var buffer = new byte[length + 1];
+            var total = 0;
+            for (int read; total < buffer.Length && (read = RandomAccess.Read(handle, buffer.AsSpan(total), total)) > 0;) total += read;
+            if (total > length) throw new IOException($"{path} is not a regular file: it gives more bytes than its size");
+            return buffer.AsSpan(0, total).ToArray();
+        }
+        catch (NotSupportedException e)
+        {
+            throw new IOException($"{path} is not a regular file: {e.Message}", e);
+        }
+    }
 
-    public string ReadAllText(string path) => File.ReadAllText(path, Utf8);
-
-    public void WriteAllText(string path, string text) => File.WriteAllText(path, text, Utf8);
+    public void WriteNew(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+    }
 
     public void Flush(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
-        stream.Flush(flushToDisk: true);
+        if (OperatingSystem.IsWindows()) stream.Flush(flushToDisk: true);
+        else UnixFiles.Sync(stream.SafeFileHandle, path);
     }
 
     public void Replace(string source, string target) => File.Move(source, target, overwrite: true);
 
     public void Delete(string path) => File.Delete(path);
-
-    public void Copy(string source, string target) => File.Copy(source, target, overwrite: true);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 }

@@ -10,7 +10,9 @@ namespace Quillon.Engine;
 /// returns. Long texts (the save file's copies) live in files of their own beside it, named by
 /// the main file, so a setter rewrites only the small main file and the one text it changes.
 /// The files are read once, on first use; a damaged file is kept aside and the store starts
-/// empty, a damaged text file loses only its key.
+/// empty, a damaged text file loses only its key. A file that cannot be read at all (a pipe,
+/// a device, a folder, no permission) is left as it is: a main file so makes the store keep
+/// its values in memory only, a text file loses its key and its name is not used again.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -35,6 +37,12 @@ public static class PlayerPrefs
     /// <summary>The text files the main file on disk refers to: they are neither reused nor
     /// deleted until a new main file no longer names them.</summary>
     static readonly HashSet<string> textFilesOnDisk = new(StringComparer.Ordinal);
+
+    /// <summary>The main file could not be read, so it is never written over.</summary>
+    static bool memoryOnly;
+
+    /// <summary>Text files that could not be read: neither written nor removed.</summary>
+    static readonly HashSet<string> leftAlone = new(StringComparer.Ordinal);
 
     static string Folder => Application.persistentDataPath;
 
@@ -78,6 +86,7 @@ public static class PlayerPrefs
     public static void Save()
     {
         var all = Entries;
+        if (memoryOnly) return;
         var path = FilePath;
         try
         {
@@ -101,7 +110,7 @@ public static class PlayerPrefs
         }
         unsaved = false;
         var named = new HashSet<string>(all.Values.Where(e => e.TextFile != null).Select(e => e.TextFile!), StringComparer.Ordinal);
-        foreach (var stale in textFilesOnDisk.Where(n => !named.Contains(n)).ToList()) DeleteTextFile(stale);
+        foreach (var stale in textFilesOnDisk.Where(n => !named.Contains(n) && !leftAlone.Contains(n)).ToList()) DeleteTextFile(stale);
         textFilesOnDisk.Clear();
         textFilesOnDisk.UnionWith(named);
     }
@@ -127,7 +136,7 @@ public static class PlayerPrefs
         for (var n = 1; ; n++)
         {
             var name = $"{TextFilePrefix}{n}{TextFileSuffix}";
-            if (textFilesOnDisk.Contains(name) || all.Values.Any(e => e.TextFile == name)) continue;
+            if (textFilesOnDisk.Contains(name) || leftAlone.Contains(name) || all.Values.Any(e => e.TextFile == name)) continue;
             return name;
         }
     }
@@ -148,27 +157,29 @@ public static class PlayerPrefs
     static Dictionary<string, Entry> Load()
     {
         textFilesOnDisk.Clear();
+        leftAlone.Clear();
         unsaved = false;
+        memoryOnly = false;
         var path = FilePath;
         var fs = FileSystem.Current;
-        string text;
+        byte[] bytes;
         try
         {
             if (!fs.Exists(path)) return new Dictionary<string, Entry>();
-            text = fs.ReadAllText(path);
+            bytes = fs.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[PlayerPrefs] Cannot read {path}: {e.Message}; starting with no preferences");
-            KeepAside(path);
+            Log.Error($"[PlayerPrefs] Cannot read {path}: {e.Message}; it is left as it is and the preferences of this run are kept in memory only");
+            memoryOnly = true;
             return new Dictionary<string, Entry>();
         }
         Dictionary<string, Entry> result;
         try
         {
-            result = Parse(text);
+            result = Parse(FileSystem.DecodeUtf8(bytes));
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or InvalidDataException)
         {
             Log.Error($"[PlayerPrefs] {path} is damaged ({e.Message}); starting with no preferences");
             KeepAside(path);
@@ -185,12 +196,14 @@ public static class PlayerPrefs
         return result;
     }
 
-    /// <summary>A long text from its own file; null (logged, the file kept aside) when it is
-    /// missing, unreadable or not of the length the main file gives.</summary>
+    /// <summary>A long text from its own file; null (logged) when it is missing, unreadable or
+    /// not the text the main file describes. A damaged file is kept aside, an unreadable one
+    /// left where it is.</summary>
     static string? ReadTextFile(string key, string name, int length)
     {
         var path = Path.Combine(Folder, name);
         var fs = FileSystem.Current;
+        string text;
         try
         {
             if (!fs.Exists(path))
@@ -198,14 +211,22 @@ public static class PlayerPrefs
                 Log.Error($"[PlayerPrefs] {name} with the text of \"{key}\" is missing; the key is dropped");
                 return null;
             }
-            var text = fs.ReadAllText(path);
-            if (text.Length == length) return text;
-            Log.Error($"[PlayerPrefs] {name} with the text of \"{key}\" is damaged ({text.Length} characters, not {length}); the key is dropped");
+            text = FileSystem.DecodeUtf8(fs.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[PlayerPrefs] Cannot read {name} with the text of \"{key}\": {e.Message}; the key is dropped");
+            Log.Error($"[PlayerPrefs] Cannot read {name} with the text of \"{key}\": {e.Message}; the key is dropped and the file left as it is");
+            leftAlone.Add(name);
+            return null;
         }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"[PlayerPrefs] {name} with the text of \"{key}\" is damaged ({e.Message}); the key is dropped");
+            KeepAside(path);
+            return null;
+        }
+        if (text.Length == length) return text;
+        Log.Error($"[PlayerPrefs] {name} with the text of \"{key}\" is damaged ({text.Length} characters, not {length}); the key is dropped");
         KeepAside(path);
         return null;
     }

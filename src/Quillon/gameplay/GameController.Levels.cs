@@ -132,8 +132,12 @@ public partial class GameController
     /// <summary>Adds coins with the coin multiplier; the callers update the coin display.</summary>
     public void GiveCoins(int coins)
     {
-        Coins += coins * coinsMultiplier;
+        Coins = CoinsPlus(coins);
     }
+
+    /// <summary>The coins after an award with the multiplier, held from 0 to the int range
+    /// instead of wrapping.</summary>
+    int CoinsPlus(int award) => (int)Math.Clamp(Coins + (long)award * coinsMultiplier, 0, int.MaxValue);
 
     int CalculateGamePointsAwardedForLevel(ActiveLevel level) =>
         level.levelData.Letters.Length * (int)Math.Round(Math.Sqrt(level.levelData.GameLevelNumber), MidpointRounding.ToEven);
@@ -211,7 +215,7 @@ public partial class GameController
         if (IsCategoryCompleted(level.categoryInfo))
         {
             var before = Coins;
-            Coins += level.categoryInfo.coinsAwarded * coinsMultiplier;
+            Coins = CoinsPlus(level.categoryInfo.coinsAwarded);
             if (popupData != null)
             {
                 popupData[4] = level.categoryInfo.coinsAwarded;
@@ -226,7 +230,7 @@ public partial class GameController
         if (extra >= 1)
         {
             var before = Coins;
-            Coins += extra * coinsMultiplier;
+            Coins = CoinsPlus(extra);
             if (popupData != null)
             {
                 popupData[7] = extra;
@@ -408,8 +412,11 @@ public partial class GameController
         NextPackIndex = 0;
         NextCategoryIndex = 0;
         NextLevelIndex = 0;
+        // The store may hold anything: a start outside the catalogue searches from the first pack.
         nextPackStart = PlayerPrefs.GetInt("nextPackStart", 0);
+        if (nextPackStart < 0 || nextPackStart >= packInfos.Count) nextPackStart = 0;
         nextCategoryStart = PlayerPrefs.GetInt("nextCategoryStart", 0);
+        if (nextCategoryStart < 0 || packInfos.Count == 0 || nextCategoryStart >= packInfos[nextPackStart].categoryInfos.Count) nextCategoryStart = 0;
         var special = GetLevelSaveData(SpecialLevelId)?.completed == true;
 
         var p = nextPackStart;

@@ -12,15 +12,33 @@ public partial class GameController
 
     string ErrorFilePath => Application.persistentDataPath + "/erroronsave.json";
 
+    /// <summary>The progress was loaded, or a fresh start was decided after every copy was
+    /// tried: only then may it be saved, so a failed start never writes over a save.</summary>
+    bool saveLoaded;
+
+    /// <summary>The save file could not be read: it is never written over, the progress goes
+    /// to the copy in the preference store, which the next start loads first.</summary>
+    bool saveFileUnreadable;
+
     /// <summary>Writes the whole progress. A copy of the text goes to the preference store first
     /// and a flag marks the write as under way, so an interrupted write can be recovered.</summary>
     void Save()
     {
+        if (!saveLoaded)
+        {
+            Log.Warning("[GameController] The saved progress was never loaded, so nothing is saved");
+            return;
+        }
         try
         {
             var text = SaveText();
             PlayerPrefs.SetString("lastsuccessfulldata", text);
             PlayerPrefs.SetString("lastsuccessfullwriting", "0");
+            if (saveFileUnreadable)
+            {
+                Log.Warning($"[GameController] The save file {SaveFilePath} could not be read, so the progress is kept in the preference store only");
+                return;
+            }
             FileSystem.WriteAtomic(SaveFilePath, text);
             PlayerPrefs.SetString("lastsuccessfullwriting", "1");
         }
@@ -29,7 +47,7 @@ public partial class GameController
             Log.Error("***************FATAL!--" + e.Message);
             try
             {
-                FileSystem.Current.WriteAllText(ErrorFilePath, "Error on Save: " + e.Message);
+                FileSystem.WriteAtomic(ErrorFilePath, "Error on Save: " + e.Message);
             }
             catch (Exception inner)
             {
@@ -54,102 +72,133 @@ public partial class GameController
         return Utilities.ConvertToJsonString(root, false);
     }
 
-    /// <summary>Loads the progress; false when there is none and the player starts afresh.</summary>
+    /// <summary>
+    /// Loads the progress; false when there is none and the player starts afresh. The copies
+    /// are tried newest first: the text of an unfinished last write, the file, the copy of the
+    /// last save, the copy of the last load. The first whole one is taken; each damaged one is
+    /// kept aside first. The file is rewritten from a copy only when it was read and damaged.
+    /// </summary>
     bool LoadSave()
     {
         levelSaveDatas = new OrderedDictionary<string, LevelSaveData>(StringComparer.Ordinal);
-        var fs = FileSystem.Current;
         var path = SaveFilePath;
         var pending = PlayerPrefs.GetString("lastsuccessfullwriting", "1") == "0";
-        var pendingText = PlayerPrefs.GetString("lastsuccessfulldata", "");
-        bool fileExists;
-        try
+        var newest = PlayerPrefs.GetString("lastsuccessfulldata", "");
+        var older = PlayerPrefs.GetString("alldata", "");
+        var fileBytes = ReadSaveFile(path, out var fileExists);
+        if (!fileExists && newest.Length == 0 && older.Length == 0)
         {
-            fileExists = fs.Exists(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[GameController] The save file cannot be looked at: {e.Message}");
-            fileExists = false;
+            saveLoaded = true;
+            return false;
         }
 
-        // The first save ever may have stopped before its file was in place: its text is in the store.
-        if (!fileExists && !(pending && pendingText.Length > 0)) return false;
+        var copies = new List<(string Name, byte[]? Bytes, string? Text)>();
+        if (pending) copies.Add(("the copy of the unfinished save", null, newest));
+        copies.Add(("the save file", fileBytes, null));
+        if (!pending) copies.Add(("the copy of the last save", null, newest));
+        copies.Add(("the copy of the last load", null, older));
 
-        try
+        var taken = new OrderedDictionary<string, LevelSaveData>(StringComparer.Ordinal);
+        var damaged = new List<string>();
+        var fileDamaged = false;
+        foreach (var (name, bytes, copyText) in copies)
         {
-            var text = pending ? pendingText : fs.ReadAllText(path);
-            ApplySaveText(text);
-            PlayerPrefs.SetString("alldata", text);
+            if (bytes == null && string.IsNullOrEmpty(copyText)) continue;
+            string text;
+            try
+            {
+                text = copyText ?? FileSystem.DecodeUtf8(bytes!);
+                ApplySaveText(text, taken);
+            }
+            catch (Exception e) when (e is FormatException or InvalidDataException)
+            {
+                if (damaged.Count == 0) Log.Warning("we are on catch!" + e.Message);
+                Log.Warning($"[GameController] {name} is damaged: {e.Message}");
+                damaged.Add(name);
+                KeepDamaged(bytes ?? System.Text.Encoding.UTF8.GetBytes(copyText!));
+                if (bytes != null) fileDamaged = true;
+                continue;
+            }
+            saveLoaded = true;
+            if (damaged.Count == 0)
+            {
+                PlayerPrefs.SetString("alldata", text);
+                return true;
+            }
+            RestoreFile(path, name, text, fileDamaged || !fileExists);
             return true;
         }
-        catch (Exception e)
-        {
-            Log.Warning("we are on catch!" + e.Message);
-            return RecoverSave(fileExists);
-        }
-    }
-
-    /// <summary>The first load failed: keep the damaged file, then load the copy of the last good load.</summary>
-    bool RecoverSave(bool fileExisted)
-    {
-        var fs = FileSystem.Current;
-        var path = SaveFilePath;
-        if (!fileExisted || !fs.Exists(path))
-        {
-            Log.Info("finall true if needed!!");
-            return StartFresh();
-        }
-        Log.Info("the file still exists get previous data!!!!");
-        KeepDamagedFile(path);
-
-        var copy = PlayerPrefs.GetString("alldata", "");
-        if (copy.Length == 0) return StartFresh();
-        try
-        {
-            ApplySaveText(copy);
-            FileSystem.WriteAtomic(path, copy);
-            Log.Info("Second time perfect!!!!");
-            theproblemrecoverypanel?.SetActive(true);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[GameController] The last good copy of the save file cannot be loaded either: {e.Message}");
-            return StartFresh();
-        }
-    }
-
-    /// <summary>No good copy of the progress exists: the game starts as on a first start.</summary>
-    bool StartFresh()
-    {
-        Log.Warning("[GameController] No good copy of the save file exists, starting a fresh game");
-        levelSaveDatas.Clear();
+        // Nothing whole: a fresh start, with the levels the damaged texts still held whole.
+        Log.Warning("[GameController] No whole copy of the save file exists, starting a fresh game");
+        levelSaveDatas = taken;
         GamePoints = 0;
         NumLevelsTillAdShows = 0;
         Coins = 0;
+        saveLoaded = true;
         return false;
     }
 
-    /// <summary>Copies the damaged save file beside it under the first free name save.damaged-N.json.</summary>
-    void KeepDamagedFile(string path)
+    /// <summary>The save file's bytes; null when it is missing, or unreadable (logged, then
+    /// never written over in this run).</summary>
+    byte[]? ReadSaveFile(string path, out bool exists)
     {
         var fs = FileSystem.Current;
-        var folder = Path.GetDirectoryName(path) ?? "";
-        for (var n = 1; ; n++)
+        exists = false;
+        try
         {
-            var target = Path.Combine(folder, $"{saveFileName}.damaged-{n}.json");
-            if (fs.Exists(target)) continue;
+            exists = fs.Exists(path);
+            return exists ? fs.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[GameController] The save file {path} cannot be read ({e.Message}); it is left as it is, and until it can be read the progress is kept in the preference store");
+            exists = true;
+            saveFileUnreadable = true;
+            return null;
+        }
+    }
+
+    /// <summary>A copy was loaded after a damaged one: the file gets the loaded text and the
+    /// player the recovery panel. When the file cannot be rewritten the loaded progress stays
+    /// and the next save tries again.</summary>
+    void RestoreFile(string path, string name, string text, bool rewrite)
+    {
+        Log.Info($"the file still exists get previous data!!!! ({name} is loaded)");
+        if (rewrite && !saveFileUnreadable)
+        {
             try
             {
-                fs.Copy(path, target);
-                Log.Warning($"[GameController] The damaged save file is kept as {Path.GetFileName(target)}");
+                FileSystem.WriteAtomic(path, text);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"[GameController] The damaged save file cannot be kept: {e.Message}");
+                Log.Error($"[GameController] The save file cannot be rewritten from {name}: {e.Message}; the progress loaded from it is kept");
             }
-            return;
+        }
+        Log.Info("Second time perfect!!!!");
+        theproblemrecoverypanel?.SetActive(true);
+    }
+
+    /// <summary>Keeps a damaged copy byte for byte beside the save file under the first free
+    /// name save.damaged-N.json.</summary>
+    void KeepDamaged(byte[] bytes)
+    {
+        var fs = FileSystem.Current;
+        var folder = Path.GetDirectoryName(SaveFilePath) ?? "";
+        try
+        {
+            for (var n = 1; ; n++)
+            {
+                var target = Path.Combine(folder, $"{saveFileName}.damaged-{n}.json");
+                if (fs.Exists(target)) continue;
+                fs.WriteNew(target, bytes);
+                Log.Warning($"[GameController] The damaged copy is kept as {Path.GetFileName(target)}");
+                return;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[GameController] The damaged copy cannot be kept: {e.Message}");
         }
     }
 
@@ -161,7 +210,7 @@ public partial class GameController
     const long SaveReadBytesPerChar = 16;
 
     /// <summary>Reads the totals and every level of a save text; throws when the text is damaged.</summary>
-    void ApplySaveText(string text)
+    void ApplySaveText(string text, OrderedDictionary<string, LevelSaveData> taken)
     {
         // The tree of the whole text and the levels' data built from it stay alive to the end:
         // a collection in between copies all of them, which costs as much as the reading. Room
@@ -180,7 +229,7 @@ public partial class GameController
         }
         try
         {
-            ReadSaveText(text);
+            ReadSaveText(text, taken);
         }
         finally
         {
@@ -189,16 +238,28 @@ public partial class GameController
         }
     }
 
-    void ReadSaveText(string text)
+    /// <summary>The levels and totals of a whole text. The levels read before a damaged one go
+    /// into <paramref name="taken"/>; a whole text keeps them unless it has its own.</summary>
+    void ReadSaveText(string text, OrderedDictionary<string, LevelSaveData> taken)
     {
-        var json = JSONNode.Parse(text);
-        if (!json.IsObject) throw new InvalidDataException("the save file is not a JSON object");
-        var loaded = new OrderedDictionary<string, LevelSaveData>(StringComparer.Ordinal);
+        var json = JSONNode.ParseUniqueKeys(text);
+        SaveShape.OnlyKeys(json, "the save", "levels", "coins", "game_points", "num_levels_till_ad_shown");
+        if (!json["levels"].IsArray) throw new InvalidDataException("\"levels\" is not an array");
+        var points = SaveShape.Int(json["game_points"], "game_points");
+        var tillAd = SaveShape.Int(json["num_levels_till_ad_shown"], "num_levels_till_ad_shown");
+        var coins = SaveShape.Int(json["coins"], "coins");
+        var loaded = new OrderedDictionary<string, LevelSaveData>(taken, StringComparer.Ordinal);
         foreach (var entry in json["levels"].Children)
-            loaded[entry["id"].Value] = new LevelSaveData(entry["data"]);
-        GamePoints = json["game_points"].AsInt;
-        NumLevelsTillAdShows = json["num_levels_till_ad_shown"].AsInt;
-        Coins = json["coins"].AsInt;
+        {
+            SaveShape.OnlyKeys(entry, "a level", "id", "data");
+            var id = SaveShape.String(entry["id"], "id");
+            var data = new LevelSaveData(entry["data"]);
+            loaded[id] = data;
+            taken.TryAdd(id, data);
+        }
+        GamePoints = Math.Max(0, points);
+        NumLevelsTillAdShows = tillAd;
+        Coins = Math.Max(0, coins);
         levelSaveDatas = loaded;
     }
 }

@@ -65,32 +65,37 @@ public class LevelSaveData : IJSONWritable
         Initialize(levelData);
     }
 
+    /// <summary>Reads one level's entry; throws <see cref="InvalidDataException"/> when it is not
+    /// of the shape the game writes. Negative extra-word counts read as 0.</summary>
     public void LoadSave(JSONNode json)
     {
-        LoadSavedFoundWords(json["found_words"]);
-        LoadSavedHintIndices(json["hint_indices"]);
-        LoadSavedCharacterGrid(json["character_grid"]);
-        completed = json["completed"].AsBool;
-        extraWords = json["extra_words"].AsInt;
+        SaveShape.OnlyKeys(json, "a level's data", "found_words", "hint_indices", "character_grid", "completed", "extra_words");
+        LoadSavedFoundWords(SaveShape.Array(json["found_words"], "found_words"));
+        LoadSavedHintIndices(SaveShape.Array(json["hint_indices"], "hint_indices"));
+        LoadSavedCharacterGrid(SaveShape.Array(json["character_grid"], "character_grid"));
+        completed = SaveShape.Bool(json["completed"], "completed");
+        extraWords = Math.Max(0, SaveShape.Int(json["extra_words"], "extra_words"));
     }
 
     public void LoadSavedFoundWords(JSONNode array)
     {
         foundWords.Clear();
-        foreach (var word in array.Children) foundWords.Add(word.Value);
+        foreach (var word in array.Children) foundWords.Add(SaveShape.String(word, "found_words"));
     }
 
-    /// <summary>Fails (the map refuses it) when a word comes twice.</summary>
+    /// <summary>Fails when a word comes twice.</summary>
     public void LoadSavedHintIndices(JSONNode array)
     {
         hintIndicesUsed.Clear();
         hintIndicesUsed.EnsureCapacity(array.Count);
         foreach (var entry in array.Children)
         {
-            var values = entry["value"];
+            SaveShape.OnlyKeys(entry, "a hint entry", "key", "value");
+            var values = SaveShape.Array(entry["value"], "value");
             var flags = new List<bool>(values.Count);
-            for (var i = 0; i < values.Count; i++) flags.Add(values[i].AsBool);
-            hintIndicesUsed.Add(entry["key"].Value, flags);
+            for (var i = 0; i < values.Count; i++) flags.Add(SaveShape.Bool(values[i], "value"));
+            var word = SaveShape.String(entry["key"], "key");
+            if (!hintIndicesUsed.TryAdd(word, flags)) throw new InvalidDataException($"the hints of \"{word}\" are given twice");
         }
     }
 
@@ -100,8 +105,9 @@ public class LevelSaveData : IJSONWritable
         characterGrid.EnsureCapacity(array.Count);
         foreach (var row in array.Children)
         {
+            SaveShape.Array(row, "character_grid");
             var cells = new List<char>(row.Count);
-            for (var i = 0; i < row.Count; i++) cells.Add((char)row[i].AsInt);
+            for (var i = 0; i < row.Count; i++) cells.Add((char)SaveShape.Int(row[i], "character_grid", char.MinValue, char.MaxValue));
             characterGrid.Add(cells);
         }
     }

@@ -19,11 +19,10 @@ sealed class CrashingFileSystem : IFileSystem
     }
 
     public bool Exists(string path) { Step(); return inner.Exists(path); }
-    public string ReadAllText(string path) { Step(); return inner.ReadAllText(path); }
-    public void WriteAllText(string path, string text) { Step(); inner.WriteAllText(path, text); }
+    public byte[] ReadAllBytes(string path) { Step(); return inner.ReadAllBytes(path); }
+    public void WriteNew(string path, byte[] bytes) { Step(); inner.WriteNew(path, bytes); }
     public void Flush(string path) { Step(); inner.Flush(path); }
     public void Replace(string source, string target) { Step(); inner.Replace(source, target); }
     public void Delete(string path) { Step(); inner.Delete(path); }
-    public void Copy(string source, string target) { Step(); inner.Copy(source, target); }
     public void CreateDirectory(string path) { Step(); inner.CreateDirectory(path); }
 }

@@ -36,7 +36,9 @@ public class LongSaveLoadTests : IDisposable
         World.Current.SetFocus(false);
         var good = LongSave(dir, 600);
         Assert.True(good.Length > 64 * 1024);
+        // Both copies hold the long text, as a load and a save of it leave them.
         PlayerPrefs.SetString("alldata", good);
+        PlayerPrefs.SetString("lastsuccessfulldata", good);
         File.WriteAllText(Path.Combine(dir, "save.json"), damaged ? good[..(good.Length / 2)] : good);
 
         var again = Start(Packs(), dir);

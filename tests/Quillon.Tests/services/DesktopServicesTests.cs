@@ -8,7 +8,7 @@ public sealed class DesktopServicesTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "ovantis-services-" + Guid.NewGuid().ToString("N"));
     readonly LogCapture log = new();
-    readonly string previousDataPath = Application.persistentDataPath;
+    readonly string? previousDataPath = DataPathSet();
 
     public DesktopServicesTests()
     {
@@ -21,8 +21,22 @@ public sealed class DesktopServicesTests : IDisposable
         log.Dispose();
         Services.Reset();
         Application.urlOpener = null;
-        Application.persistentDataPath = previousDataPath;
+        Application.persistentDataPath = previousDataPath!;
         Directory.Delete(dir, true);
+    }
+
+    /// <summary>The data folder an earlier test left, or null when none was set (a test
+    /// process names no game, so there is no default to read).</summary>
+    static string? DataPathSet()
+    {
+        try
+        {
+            return Application.persistentDataPath;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     JsonElement[] Lines(string file) => File.ReadAllLines(Path.Combine(dir, file)).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
