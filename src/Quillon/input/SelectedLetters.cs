@@ -48,8 +48,8 @@ public class SelectedLetters : UIComponent
         StopAllCoroutines();
         if (container != null)
         {
-            EndAnimations(container);
-            if (backgroundImage != null) EndAnimations(backgroundImage.gameObject);
+            UIAnimation.EndAllAnimations(container);
+            if (backgroundImage != null) UIAnimation.EndAllAnimations(backgroundImage.gameObject);
             ContainerGroup().alpha = 1;
             container.SetActive(true);
         }
@@ -62,14 +62,6 @@ public class SelectedLetters : UIComponent
         Text = selectedLetters;
         BackgroundColor = packColor;
         LastFeedback = Feedback.None;
-    }
-
-    /// <summary>Stops the animations where they are before they go: their destruction waits for
-    /// the frame end, and until then they would still move the panel.</summary>
-    static void EndAnimations(GameObject target)
-    {
-        foreach (var anim in target.GetComponents<UIAnimation>()) anim.Stop();
-        UIAnimation.DestroyAllAnimations(target);
     }
 
     /// <summary>True while a found word's letters fly to their cells and its pill fades.</summary>
