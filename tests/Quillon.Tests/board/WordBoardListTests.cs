@@ -111,4 +111,21 @@ public class WordBoardListTests : IDisposable
             list.GetWordGridCells(words[3]).Select(c => c.CurrentState));
         Assert.All(list.GetWordGridCells(words[0]), c => Assert.Equal(WordBoardCell.State.Blank, c.CurrentState));
     }
+
+    [Fact]
+    public void Replaying_a_completed_list_level_keeps_the_progress_of_the_replay()
+    {
+        var canvas = NewWorld();
+        var list = Board<WordBoardList>(canvas, new Vector2(900, 700));
+        var level = Level(ListLevel(4));
+        level.levelSaveData.completed = true;
+        level.levelSaveData.foundWords.Add(Text(2, 3));
+        level.levelSaveData.hintIndicesUsed[Text(3, 3)][1] = true;
+        list.Setup(level);
+
+        Assert.Equal(new[] { Text(2, 3) }, level.levelSaveData.foundWords);
+        Assert.True(level.levelSaveData.hintIndicesUsed[Text(3, 3)][1]);
+        Assert.All(list.GetWordGridCells(level.levelData.Words[2]), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+        Assert.Equal(WordBoardCell.State.Hint, list.GetWordGridCells(level.levelData.Words[3])[1].CurrentState);
+    }
 }
