@@ -243,6 +243,8 @@ public abstract class WordBoard : UIComponent
         }
         if (cell.letterBackground != null) UIAnimation.DestroyAllAnimations(cell.letterBackground.gameObject);
         UIAnimation.DestroyAllAnimations(cell.gameObject);
+        // An exit leaves its cells at opacity 0; a level shown without an entrance would stay invisible.
+        if (cell.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;
         if (cell.RectT != null) cell.RectT.anchoredPosition = Vector2.Zero;
         cell.SetState(WordBoardCell.State.Blank);
     }
