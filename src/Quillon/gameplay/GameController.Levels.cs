@@ -440,7 +440,7 @@ public partial class GameController
             LastLevelCompleted = true;
             NextLevelIndex++;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException)
+        catch (Exception e)
         {
             Log.Error($"[GameController] A level file of pack {p} cannot be read, the search goes on after that pack: {e.Message}");
             PlayerPrefs.SetInt("nextPackStart", p + 1);

@@ -106,6 +106,22 @@ public class LevelLifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void Any_failure_in_the_search_for_the_next_level_skips_the_pack()
+    {
+        var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"), One(1, "AB"))), Pack(Category(0, One(2, "AB"))) };
+        var c = Start(packs, world.NewDataDir());
+        c.StartLevel(0, 0, 0);
+        c.letterWheel.Spell("AB");
+        Assert.Equal(0, PlayerPrefs.GetInt("nextPackStart"));
+        // A level whose data was left without an id fails in the search with neither a format nor a data error.
+        c.PackInfos[0].categoryInfos[0].LevelDatas[1] = new LevelData("") { isLoaded = true, id = null! };
+        using var log = new LogCapture();
+        c.SetNextLevelIndices();
+        Assert.Equal(1, PlayerPrefs.GetInt("nextPackStart"));
+        Assert.Contains(log.Of(LogLevel.Error), m => m.StartsWith("[GameController] A level file of pack 0 cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_search_ends_with_every_level_finished()
     {
         var c = Start(Numbered(2, _ => "AB"), world.NewDataDir());
