@@ -24,11 +24,6 @@ public class SelectedLetters : UIComponent
     public GameObject? harfclone;
     public GameObject? maincanvas;
 
-    /// <summary>Tints of the pill for the outcomes that are not a board word.</summary>
-    public Color wrongColor = new(0.898f, 0.282f, 0.302f, 1f);
-    public Color alreadyFoundColor = new(0.961f, 0.647f, 0.141f, 1f);
-    public Color extraWordColor = new(0.188f, 0.643f, 0.424f, 1f);
-
     // Text copies and flying letters come and go with every word, so they are recycled.
     ObjectPool? textCopyPool;
     ObjectPool? flyingLetterPool;
@@ -80,7 +75,6 @@ public class SelectedLetters : UIComponent
     {
         LastFeedback = Feedback.ExtraWord;
         LastExtraWordTarget = animateTo;
-        Tint(extraWordColor);
         FadeOutBackground();
         if (animateTo != null) FadeTextTo(animateTo);
     }
@@ -88,20 +82,13 @@ public class SelectedLetters : UIComponent
     public void SetAlreadyFound()
     {
         LastFeedback = Feedback.AlreadyFound;
-        Tint(alreadyFoundColor);
         FadeOutContainer();
     }
 
     public void SetWrong()
     {
         LastFeedback = Feedback.Wrong;
-        Tint(wrongColor);
         StartCoroutine(Shake());
-    }
-
-    void Tint(Color tint)
-    {
-        if (backgroundImage != null) backgroundImage.color = tint;
     }
 
     CanvasGroup ContainerGroup() => container!.GetComponent<CanvasGroup>() ?? container.AddComponent<CanvasGroup>();
