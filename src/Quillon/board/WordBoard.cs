@@ -249,11 +249,9 @@ public abstract class WordBoard : UIComponent
         cell.SetState(WordBoardCell.State.Blank);
     }
 
-    /// <summary>The cell's letter and the pack colour of its background. The hinted letter is
-    /// drawn in the pack colour too, on the white cell.</summary>
+    /// <summary>The cell's letter and the pack colour of its background.</summary>
     protected static void SetLetter(WordBoardCell cell, char letter, Color packColor)
     {
-        cell.normalTextColor = packColor;
         if (cell.letterText != null) cell.letterText.text = LetterText(letter);
         if (cell.letterBackground != null) cell.letterBackground.color = packColor;
         cell.SetState(cell.CurrentState);

@@ -121,8 +121,8 @@ public class WordBoardGridTests : IDisposable
         var end = first == WordBoardCell.State.Found ? first : second;
         Assert.Equal(end, cell.CurrentState);
         Assert.Equal(end == WordBoardCell.State.Found, cell.letterBackground.gameObject.activeSelf);
-        // Found letters are white on the pack colour, hinted ones in the pack colour on white.
-        Assert.Equal(end == WordBoardCell.State.Found ? Color.white : (Color)Pack, cell.letterText.color);
+        // Found letters are white on the pack colour, hinted ones in the template's letter colour on white.
+        Assert.Equal(end == WordBoardCell.State.Found ? Color.white : Palette.CellLetter, cell.letterText.color);
         Assert.Equal(Vector3.One, cell.letterText.transform.localScale);
     }
 
@@ -269,6 +269,19 @@ public class WordBoardGridTests : IDisposable
         // Whatever was kept, the hints and words still to come write inside the saved progress.
         Assert.Equal(3, level.levelSaveData.characterGrid.Count);
         Assert.Equal(2, level.levelSaveData.hintIndicesUsed["TO"].Count);
+    }
+
+    [Fact]
+    public void A_hinted_letter_is_drawn_in_the_colour_the_cell_template_sets()
+    {
+        var (grid, level) = CrossBoard();
+        grid.ShowLetterForHint(Word(level, "CAT"), 1, false, false);
+        var cell = grid.wordBoardCells[0][1]!;
+        var template = grid.wordBoardCellPrefab!.normalTextColor;
+        Assert.NotEqual((Color)Pack, template);
+        Assert.Equal(template, cell.normalTextColor);
+        Assert.Equal(template, cell.letterText!.color);
+        Assert.Equal((Color)Pack, cell.letterBackground!.color);
     }
 
     [Fact]
