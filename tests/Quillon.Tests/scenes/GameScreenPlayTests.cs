@@ -118,4 +118,19 @@ public class GameScreenPlayTests : IDisposable
         Assert.Equal(0, Autoplay.LastRunCompleted);
         Assert.False(flow.controller!.currentlevelcompleted);
     }
+
+    [Fact]
+    public void Autoplay_ends_its_run_when_its_own_routine_fails()
+    {
+        using var log = new LogCapture();
+        var flow = StartScreen(world.NewDataDir(), Levels);
+        var run = Autoplay.Attach(2, null, false);
+        Frames(2);
+        // Without a wheel the run cannot look for letters to drag.
+        flow.controller!.letterWheel = null!;
+
+        Assert.True(FramesUntil(() => run.Finished, 3000), "the run finished");
+        Assert.Contains(log.Of(LogLevel.Error), m => m.StartsWith("[Autoplay] The run stopped: System.NullReferenceException", StringComparison.Ordinal));
+        Assert.Equal(0, Autoplay.LastRunCompleted);
+    }
 }
