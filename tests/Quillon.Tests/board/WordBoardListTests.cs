@@ -10,8 +10,9 @@ public class WordBoardListTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    // The letters hold each of A to J once per letter of a word, so every word is spelled from them.
     static string ListLevel(int words, int length = 3) =>
-        $"{{\"id\":\"list{words}\",\"type\":1,\"letters\":\"ABCDEFG\",\"words\":[{string.Join(",", Enumerable.Range(0, words).Select(i => $"{{\"word\":\"{Text(i, length)}\"}}"))}]}}";
+        $"{{\"id\":\"list{words}\",\"type\":1,\"letters\":\"{string.Concat(Enumerable.Repeat("ABCDEFGHIJ", length))}\",\"words\":[{string.Join(",", Enumerable.Range(0, words).Select(i => $"{{\"word\":\"{Text(i, length)}\"}}"))}]}}";
 
     // Distinct words of one length: the index written in letters A to J.
     static string Text(int i, int length) => new string(i.ToString().PadLeft(length, '0').Select(d => (char)('A' + d - '0')).ToArray());

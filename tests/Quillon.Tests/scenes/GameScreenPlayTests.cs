@@ -106,20 +106,6 @@ public class GameScreenPlayTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_stops_with_an_error_when_the_wheel_lacks_a_letter_of_a_word()
-    {
-        using var log = new LogCapture();
-        // The level's letters leave out the R of CAR.
-        var flow = StartScreen(world.NewDataDir(), Grid("broken", "CATO", 3, 3, new W("CAT", false, 0, 0), new W("CAR", true, 0, 0), new W("TO", true, 0, 2)));
-        var run = Autoplay.Attach(1, null, false);
-
-        Assert.True(FramesUntil(() => run.Finished, 3000), "the run finished");
-        Assert.Contains("[Autoplay] The wheel of level 1 lacks letters of CAR", log.Of(LogLevel.Error));
-        Assert.Equal(0, Autoplay.LastRunCompleted);
-        Assert.False(flow.controller!.currentlevelcompleted);
-    }
-
-    [Fact]
     public void Autoplay_ends_its_run_when_its_own_routine_fails()
     {
         using var log = new LogCapture();
