@@ -37,6 +37,15 @@ namespace Quillon.Desktop
                 }
                 Application.persistentDataPath = options.DataDir;
             }
+            try
+            {
+                _ = Font.Default;
+            }
+            catch (InvalidDataException e)
+            {
+                Console.Error.WriteLine($"Ovantis: {e.Message}");
+                return 1;
+            }
             if (options.Language != null) Application.SetSystemLanguage(options.Language);
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
