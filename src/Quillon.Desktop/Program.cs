@@ -37,6 +37,15 @@ namespace Quillon.Desktop
                 }
                 Application.persistentDataPath = options.DataDir;
             }
+            try
+            {
+                _ = Font.Default;
+            }
+            catch (InvalidDataException e)
+            {
+                Console.Error.WriteLine($"Ovantis: {e.Message}");
+                return 1;
+            }
             string dataDir;
             try
             {

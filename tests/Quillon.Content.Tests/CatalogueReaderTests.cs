@@ -41,6 +41,34 @@ public class CatalogueReaderTests
     }
 
     [Theory]
+    [InlineData("0", "-1")]
+    [InlineData("0", "2147483647")]
+    [InlineData("0", "1e400")]
+    [InlineData("-1", "2")]
+    [InlineData("2147483647", "2")]
+    public void A_category_with_line_numbers_out_of_bounds_has_no_levels_and_an_error(string firstLine, string levelCount)
+    {
+        var text = Catalogue.Replace("\"firstLine\":2,\"levelCount\":2", $"\"firstLine\":{firstLine},\"levelCount\":{levelCount}");
+        var errors = new List<string>();
+        void Sink(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
+        Log.AddSink(Sink);
+        List<PackInfo> packs;
+        try
+        {
+            packs = CatalogueReader.ParsePacks(text, new LevelLines(_ => "A\nB\nC\nD\n"));
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        var (rome, milan) = (packs[0].categoryInfos[0], packs[0].categoryInfos[1]);
+        Assert.Equal(new[] { "A", "B" }, rome.levelFiles.Select(f => f.text));
+        Assert.Empty(milan.levelFiles);
+        Assert.Empty(milan.levelFilesPT);
+        Assert.Equal($"[CatalogueReader] catalogue/catalogue.json pack 0 category 1: first line {int.Parse(firstLine)} or level count {(levelCount == "1e400" ? int.MaxValue : int.Parse(levelCount))} is outside 0-100000 and 0-1000; the category has no levels", Assert.Single(errors));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("{broken")]
     [InlineData("[1]")]

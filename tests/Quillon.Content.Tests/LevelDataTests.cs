@@ -33,14 +33,14 @@ public class LevelDataTests
     public void Ordinal_tie_break_does_not_follow_the_locale()
     {
         // Culture-aware order puts "ÇAM" between "CAM" and "DAM"; ordinal order puts it last.
-        var level = new LevelData("{\"type\":1,\"words\":[{\"word\":\"ÇAM\"},{\"word\":\"DAM\"},{\"word\":\"CAM\"}]}");
+        var level = new LevelData("{\"type\":1,\"letters\":\"ÇCDAM\",\"words\":[{\"word\":\"ÇAM\"},{\"word\":\"DAM\"},{\"word\":\"CAM\"}]}");
         Assert.Equal(new[] { "CAM", "DAM", "ÇAM" }, level.Words.Select(w => w.Word));
     }
 
     [Fact]
     public void List_level_ignores_grid_keys_and_grid_without_sizes_reads_zero()
     {
-        var list = new LevelData("{\"type\":1,\"rowCount\":3,\"colCount\":3,\"words\":[{\"word\":\"AB\",\"awardCoins\":true,\"vertical\":true,\"rowIndex\":2,\"colIndex\":1,\"coinIndices\":[0]}]}");
+        var list = new LevelData("{\"type\":1,\"letters\":\"AB\",\"rowCount\":3,\"colCount\":3,\"words\":[{\"word\":\"AB\",\"awardCoins\":true,\"vertical\":true,\"rowIndex\":2,\"colIndex\":1,\"coinIndices\":[0]}]}");
         var w = list.Words.Single();
         Assert.Equal(LevelData.Type.List, list.LevelType);
         Assert.Equal((0, 0), (list.BoardRows, list.BoardCols));
@@ -49,7 +49,9 @@ public class LevelDataTests
         Assert.Equal((0, 0, 0, 0), (w.BoardRowStartIndex, w.BoardColStartIndex, w.BoardRowEndIndex, w.BoardColEndIndex));
         Assert.Null(w.CoinIndices);
 
+        // The game refuses to play such a level, but what the file gives is read.
         var noRows = new LevelData("{\"colCount\":3,\"words\":[]}");
+        Assert.IsType<InvalidDataException>(Record.Exception(noRows.ParseLevelFile));
         Assert.Equal((0, 3), (noRows.BoardRows, noRows.BoardCols));
         Assert.Equal("", noRows.Id);
         Assert.Equal("", noRows.Letters);
@@ -62,7 +64,7 @@ public class LevelDataTests
         Assert.Same(level.Words[2], level.GetLevelWordData("rose", CultureInfo.GetCultureInfo("en-US")));
         Assert.Null(level.GetLevelWordData("roses", CultureInfo.GetCultureInfo("en-US")));
 
-        var turkish = new LevelData("{\"type\":1,\"words\":[{\"word\":\"İKİ\"},{\"word\":\"KIR\"}]}");
+        var turkish = new LevelData("{\"type\":1,\"letters\":\"İKİIR\",\"words\":[{\"word\":\"İKİ\"},{\"word\":\"KIR\"}]}");
         var tr = CultureInfo.GetCultureInfo("tr-TR");
         Assert.Equal("İKİ", turkish.GetLevelWordData("iki", tr)?.Word);
         Assert.Equal("KIR", turkish.GetLevelWordData("kır", tr)?.Word);
@@ -113,5 +115,49 @@ public class LevelDataTests
         Assert.True(level.isLoaded);
         Assert.Empty(level.Words);
         Assert.Null(level.GetLevelWordData(0, 0, out _));
+    }
+
+    static string GridOf(int rows, int cols, params string[] words) =>
+        $"{{\"id\":\"g\",\"type\":0,\"letters\":\"CATS\",\"rowCount\":{rows},\"colCount\":{cols},\"words\":[{string.Join(",", words)}]}}";
+
+    const string CatAcross = "{\"word\":\"CAT\",\"vertical\":false,\"rowIndex\":0,\"colIndex\":0}";
+
+    public static TheoryData<string, string> Unplayable => new()
+    {
+        { "{\"type\":2,\"letters\":\"CAT\",\"words\":[{\"word\":\"CAT\"}]}", "type 2 is not known" },
+        { "{\"type\":-1,\"letters\":\"CAT\",\"words\":[{\"word\":\"CAT\"}]}", "type -1 is not known" },
+        { "{\"type\":1,\"letters\":\"CAT\",\"words\":[]}", "it has no words" },
+        { "{\"type\":1,\"letters\":\"CAT\"}", "it has no words" },
+        { "{\"type\":1,\"letters\":\"CAT\",\"words\":[{\"word\":\"\"}]}", "a word is empty" },
+        { "{\"type\":1,\"letters\":\"CAT\",\"words\":[{\"word\":\"CAT\"},{\"word\":\"CAT\"}]}", "word CAT appears twice" },
+        { "{\"type\":1,\"letters\":\"CAT\",\"words\":[{\"word\":\"CAT\"},{\"word\":\"cat\"}]}", "appears twice" },
+        { "{\"type\":1,\"letters\":\"CAT\",\"words\":[{\"word\":\"TACT\"}]}", "word TACT cannot be spelled from the letters CAT" },
+        { GridOf(1000000000, 3, CatAcross), "a grid of 1000000000 rows and 3 columns is outside 1 to 32 each way" },
+        { GridOf(50000, 50000, CatAcross), "outside 1 to 32 each way" },
+        { GridOf(-3, 3, CatAcross), "outside 1 to 32 each way" },
+        { GridOf(33, 3, CatAcross), "outside 1 to 32 each way" },
+        { GridOf(3, 0, CatAcross), "outside 1 to 32 each way" },
+        { GridOf(3, 3, "{\"word\":\"CAT\",\"vertical\":false,\"rowIndex\":0,\"colIndex\":1}"), "word CAT lies outside the grid" },
+        { GridOf(3, 3, "{\"word\":\"CAT\",\"vertical\":true,\"rowIndex\":-1,\"colIndex\":0}"), "word CAT lies outside the grid" },
+        { GridOf(3, 3, "{\"word\":\"CAT\",\"vertical\":true,\"rowIndex\":2147483647,\"colIndex\":0}"), "word CAT lies outside the grid" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void A_level_the_boards_cannot_play_fails_to_parse_with_its_fault(string text, string fault)
+    {
+        var level = new LevelData(text);
+        var e = Assert.IsType<InvalidDataException>(Record.Exception(level.ParseLevelFile));
+        Assert.Contains(fault, e.Message, StringComparison.Ordinal);
+        Assert.True(level.isLoaded);
+    }
+
+    [Fact]
+    public void The_largest_grid_and_a_word_along_its_last_row_are_played()
+    {
+        var word = "{\"word\":\"CATS\",\"vertical\":false,\"rowIndex\":31,\"colIndex\":28}";
+        var level = new LevelData(GridOf(32, 32, word));
+        level.ParseLevelFile();
+        Assert.Equal((32, 32), (level.BoardRows, level.BoardCols));
     }
 }

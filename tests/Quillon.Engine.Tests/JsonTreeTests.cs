@@ -118,6 +118,14 @@ public class JsonTreeTests
     public void A_lone_surrogate_is_not_json_text()
         => Assert.Throws<FormatException>(() => JSONNode.Parse("[\"\ud800\"]"));
 
+    // Written as escapes: the reader decodes them only when the text is asked for.
+    [Theory]
+    [InlineData("[\"\\ud800\"]")]
+    [InlineData("{\"a\":\"\\udc00x\"}")]
+    [InlineData("{\"\\ud800\\u0041\":1}")]
+    public void An_escaped_lone_surrogate_is_not_json_text(string text)
+        => Assert.Throws<FormatException>(() => JSONNode.Parse(text));
+
     [Fact]
     public void Objects_with_many_keys_find_them_and_keep_a_repeated_key_at_its_first_place()
     {

@@ -21,9 +21,11 @@ public class TextRenderingTests
     [MemberData(nameof(Alphabets))]
     public void Shipped_fonts_cover_the_letters_of_every_language(string language, string letters)
     {
-        foreach (var font in new[] { Font.Default, Font.DefaultBold })
+        // The faces the game draws with and the fallback faces drawn when those cannot be read.
+        foreach (var file in new[] { "NotoSans-Regular.ttf", "NotoSans-Bold.ttf", "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" })
         {
-            Assert.True(font.HasOutlines, $"{language}: the shipped font did not load");
+            var font = Font.Load(Assets.PathOf("fonts/" + file));
+            Assert.True(font != null, $"{language}: the shipped font {file} did not load");
             var missing = letters.Where(c => !font.HasGlyph(c)).ToArray();
             Assert.True(missing.Length == 0, $"{language} ({font.name}) lacks: {new string(missing)}");
         }

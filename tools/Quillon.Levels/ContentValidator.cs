@@ -108,7 +108,7 @@ public sealed class ContentValidator
         if (index != 0) return;
         var tutorial = lang.Upper(lang.TutorialWord);
         if (level.words.All(w => w.Word != tutorial)) Fault(where, $"the first level lacks the tutorial word {tutorial}");
-        if (!LevelChecker.SpelledFrom(tutorial, level.letters) || level.letters.Length != tutorial.Length)
+        if (!LevelRules.SpelledFrom(tutorial, level.letters) || level.letters.Length != tutorial.Length)
             Fault(where, $"the first level's letters {level.letters} are not exactly those of {tutorial}");
     }
 

@@ -35,9 +35,12 @@ public sealed partial class LevelChecker
         }
         catch (Exception e) when (e is FormatException or InvalidDataException)
         {
-            faults.Add($"not a level object: {e.Message}");
-            level = null;
-            return faults;
+            if (!RefusedByTheGame(level, e, faults))
+            {
+                faults.Add($"not a level object: {e.Message}");
+                level = null;
+                return faults;
+            }
         }
 
         var raw = JSONNode.Parse(text);
@@ -59,7 +62,7 @@ public sealed partial class LevelChecker
             if (!seen.Add(lower)) faults.Add($"word {w.Word} appears twice");
             if (w.Word != lang.Upper(w.Word)) faults.Add($"word {w.Word} is not upper case");
             if (w.Word.Length < WordsCommand.MinBoardLength) faults.Add($"word {w.Word} is shorter than {WordsCommand.MinBoardLength} letters");
-            if (!SpelledFrom(w.Word, letters)) faults.Add($"word {w.Word} cannot be spelled from the letters {letters}");
+            if (!LevelRules.SpelledFrom(w.Word, letters)) faults.Add($"word {w.Word} cannot be spelled from the letters {letters}");
             if (!valid.Contains(lower)) faults.Add($"word {w.Word} is not in the word list");
             if (wrong.Contains(lower)) faults.Add($"word {w.Word} is in the wrong-word list");
         }
@@ -68,13 +71,12 @@ public sealed partial class LevelChecker
         return faults;
     }
 
-    public static bool SpelledFrom(string word, string letters)
+    /// <summary>A level object the game reads but refuses to play (it would skip it): its
+    /// fields are all read, so the checks that follow name the fault in detail too.</summary>
+    static bool RefusedByTheGame(LevelData level, Exception e, List<string> faults)
     {
-        var pool = letters.ToList();
-        foreach (var ch in word)
-        {
-            if (!pool.Remove(ch)) return false;
-        }
+        if (LevelRules.Fault(level) != e.Message) return false;
+        faults.Add($"the game does not play it: {e.Message}");
         return true;
     }
 

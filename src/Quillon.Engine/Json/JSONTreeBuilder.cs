@@ -104,7 +104,7 @@ internal ref struct JSONTreeBuilder
                 items.RemoveRange(firstItem, arrayItems.Length);
                 return new JSONArray(arrayItems);
             case JsonTokenType.String:
-                return new JSONString(reader.GetString() ?? "");
+                return new JSONString(StringValue());
             case JsonTokenType.Number:
                 return Number(reader.ValueSpan);
             case JsonTokenType.True:
@@ -120,12 +120,25 @@ internal ref struct JSONTreeBuilder
     string Key()
     {
         var span = reader.ValueSpan;
-        if (reader.ValueIsEscaped || span.Length > MaxCachedKeyLength) return reader.GetString()!;
+        if (reader.ValueIsEscaped || span.Length > MaxCachedKeyLength) return StringValue();
         foreach (var (utf8, text) in keys)
             if (span.SequenceEqual(utf8)) return text;
-        var key = reader.GetString()!;
+        var key = StringValue();
         if (keys.Count < MaxCachedKeys) keys.Add((span.ToArray(), key));
         return key;
+    }
+
+    /// <summary>The string token's text; an escaped lone surrogate makes no text either.</summary>
+    string StringValue()
+    {
+        try
+        {
+            return reader.GetString() ?? "";
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new FormatException($"Not a JSON text: {e.Message}", e);
+        }
     }
 
     /// <summary>A number token; its text is kept as written, so only plain small integers are shared.</summary>

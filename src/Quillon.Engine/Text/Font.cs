@@ -13,9 +13,13 @@ public sealed unsafe class Font
     const string RegularAsset = "fonts/NotoSans-Regular.ttf";
     const string BoldAsset = "fonts/NotoSans-Bold.ttf";
 
+    // Drawn when a shipped face cannot be read.
+    const string FallbackRegularAsset = "fonts/DejaVuSans.ttf";
+    const string FallbackBoldAsset = "fonts/DejaVuSans-Bold.ttf";
+
     static Font? defaultFont, defaultBold;
 
-    readonly stbtt_fontinfo? info;
+    readonly stbtt_fontinfo info;
     readonly float unitScale;
     readonly Dictionary<char, int> glyphOfChar = new();
     readonly Dictionary<int, float> advanceOfGlyph = new();
@@ -37,14 +41,10 @@ public sealed unsafe class Font
     /// <summary>Baseline to baseline per em.</summary>
     public float lineHeight => ascent - descent + lineGap;
 
-    /// <summary>True when glyphs come from a font file; a placeholder font measures text but draws nothing.</summary>
-    public bool HasOutlines => info != null;
-
-    Font(string name, stbtt_fontinfo? info)
+    Font(string name, stbtt_fontinfo info)
     {
         this.name = name;
         this.info = info;
-        if (info == null) return;
         unitScale = stbtt_ScaleForMappingEmToPixels(info, 1f);
         int a, d, g;
         stbtt_GetFontVMetrics(info, &a, &d, &g);
@@ -59,6 +59,11 @@ public sealed unsafe class Font
         try
         {
             var bytes = File.ReadAllBytes(path);
+            if (TrueTypeCheck.Fault(bytes) is { } fault)
+            {
+                Log.Error($"[Font] {path} is not a usable TrueType font: {fault}");
+                return null;
+            }
             var fi = CreateFont(bytes, 0);
             if (fi == null)
             {
@@ -74,33 +79,34 @@ public sealed unsafe class Font
         }
     }
 
-    /// <summary>The shipped regular face (its bold companion set), or a placeholder when the
-    /// file is missing.</summary>
+    /// <summary>The shipped regular face (its bold companion set); each face falls back to the
+    /// second bundled font when its file cannot be read. Throws <see cref="InvalidDataException"/>
+    /// with one line to show when neither can.</summary>
     public static Font Default
     {
         get
         {
             if (defaultFont != null) return defaultFont;
-            defaultFont = LoadAsset(RegularAsset);
-            defaultFont.bold = DefaultBold;
-            return defaultFont;
+            var regular = LoadFace(Assets.PathOf(RegularAsset), Assets.PathOf(FallbackRegularAsset));
+            regular.bold = DefaultBold;
+            return defaultFont = regular;
         }
     }
 
-    public static Font DefaultBold => defaultBold ??= LoadAsset(BoldAsset);
+    public static Font DefaultBold => defaultBold ??= LoadFace(Assets.PathOf(BoldAsset), Assets.PathOf(FallbackBoldAsset));
 
-    static Font LoadAsset(string relative)
+    /// <summary>The font at <paramref name="path"/>, else the one at <paramref name="fallback"/>.</summary>
+    public static Font LoadFace(string path, string fallback)
     {
-        var f = Load(Assets.PathOf(relative));
-        if (f != null) return f;
-        Log.Error($"[Font] Using a placeholder font instead of {relative}; text will not be drawn");
-        return new Font("placeholder", null);
+        var font = Load(path);
+        if (font != null) return font;
+        Log.Warning($"[Font] Drawing text with {fallback} instead of {path}");
+        return Load(fallback) ?? throw new InvalidDataException($"No font can be read: neither {path} nor {fallback} is a usable TrueType font");
     }
 
     /// <summary>The glyph index of a character; 0 is the font's missing-glyph box (.notdef).</summary>
     public int GlyphIndex(char c)
     {
-        if (info == null) return 0;
         if (glyphOfChar.TryGetValue(c, out var g)) return g;
         g = stbtt_FindGlyphIndex(info, c);
         glyphOfChar[c] = g;
@@ -122,7 +128,6 @@ public sealed unsafe class Font
     /// <summary>Horizontal advance of a glyph per em.</summary>
     internal float Advance(int glyph)
     {
-        if (info == null) return 0.5f;
         if (advanceOfGlyph.TryGetValue(glyph, out var a)) return a;
         int adv, lsb;
         stbtt_GetGlyphHMetrics(info, glyph, &adv, &lsb);
@@ -134,12 +139,10 @@ public sealed unsafe class Font
     /// <summary>Advance of a character per em; control characters take no room.</summary>
     public float AdvanceOf(char c) => char.IsControl(c) ? 0 : Advance(GlyphIndex(c));
 
-    internal float ScaleForPixelSize(int pixelSize) => info == null ? 0 : stbtt_ScaleForMappingEmToPixels(info, pixelSize);
+    internal float ScaleForPixelSize(int pixelSize) => stbtt_ScaleForMappingEmToPixels(info, pixelSize);
 
     internal void GlyphBox(int glyph, float scale, out int x0, out int y0, out int x1, out int y1)
     {
-        x0 = y0 = x1 = y1 = 0;
-        if (info == null) return;
         int a, b, c, d;
         stbtt_GetGlyphBitmapBox(info, glyph, scale, scale, &a, &b, &c, &d);
         x0 = a; y0 = b; x1 = c; y1 = d;
@@ -147,7 +150,6 @@ public sealed unsafe class Font
 
     internal void RenderGlyph(int glyph, float scale, byte[] coverage, int w, int h)
     {
-        if (info == null) return;
         fixed (byte* p = coverage) stbtt_MakeGlyphBitmap(info, p, w, h, w, scale, scale, glyph);
     }
 

@@ -189,36 +189,35 @@ public abstract class WordBoard : UIComponent
     }
 
     /// <summary>
-    /// Shows the saved progress of a level the board was just built for. A completed level is
-    /// replayed from an empty board; progress that does not fit the level is reset so play
-    /// goes on.
+    /// Shows the saved progress of a level the board was just built for. When that fails in
+    /// any way the progress is reset so play goes on; cells revealed before the failure stay
+    /// revealed until the next setup.
     /// </summary>
-    protected void RestoreOrReset(ActiveLevel level)
+    protected void RestoreProgress(ActiveLevel level)
     {
-        if (level.levelSaveData.completed)
-        {
-            level.levelSaveData.Reset(level.levelData);
-            return;
-        }
         try
         {
-            if (!SavedProgressFits(level)) throw new ArgumentException("the hint flags or the character grid do not match the level's words");
             ShowFoundWords(level);
+            if (!LaterWritesFit(level)) throw new InvalidDataException("the hint flags or the character grid do not match the level's words");
         }
-        catch (Exception e) when (e is KeyNotFoundException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e)
         {
             Log.Warning($"[WordBoard] Saved progress of level {level.levelData.Id} does not fit the level, starting it afresh: {e.Message}");
             level.levelSaveData.Reset(level.levelData);
         }
     }
 
-    /// <summary>True when every word has one hint flag per letter and a grid level's saved grid has the board's size.</summary>
-    static bool SavedProgressFits(ActiveLevel level)
+    /// <summary>
+    /// True when the hints and found words still to come write inside the saved progress: a
+    /// hint sets flag k of a word not yet found (and the list board shows cell k of it), and on
+    /// a grid every revealed letter goes into the character grid at its cell.
+    /// </summary>
+    static bool LaterWritesFit(ActiveLevel level)
     {
         var save = level.levelSaveData;
         var data = level.levelData;
         foreach (var word in data.Words)
-            if (!save.hintIndicesUsed.TryGetValue(word.Word, out var flags) || flags.Count != word.Word.Length) return false;
+            if (!save.foundWords.Contains(word.Word) && save.hintIndicesUsed[word.Word].Count != word.Word.Length) return false;
         if (data.LevelType != LevelData.Type.Grid) return true;
         if (save.characterGrid.Count != data.BoardRows) return false;
         foreach (var row in save.characterGrid)
@@ -244,15 +243,15 @@ public abstract class WordBoard : UIComponent
         }
         if (cell.letterBackground != null) UIAnimation.DestroyAllAnimations(cell.letterBackground.gameObject);
         UIAnimation.DestroyAllAnimations(cell.gameObject);
+        // An exit leaves its cells at opacity 0; a level shown without an entrance would stay invisible.
+        if (cell.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;
         if (cell.RectT != null) cell.RectT.anchoredPosition = Vector2.Zero;
         cell.SetState(WordBoardCell.State.Blank);
     }
 
-    /// <summary>The cell's letter and the pack colour of its background. The hinted letter is
-    /// drawn in the pack colour too, on the white cell.</summary>
+    /// <summary>The cell's letter and the pack colour of its background.</summary>
     protected static void SetLetter(WordBoardCell cell, char letter, Color packColor)
     {
-        cell.normalTextColor = packColor;
         if (cell.letterText != null) cell.letterText.text = LetterText(letter);
         if (cell.letterBackground != null) cell.letterBackground.color = packColor;
         cell.SetState(cell.CurrentState);

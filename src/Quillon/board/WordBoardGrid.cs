@@ -74,7 +74,9 @@ public class WordBoardGrid : WordBoard
         SetupGridLayout(level.levelData);
         CreateCellPlacements(level.levelData);
         CreateWordGridCells(level);
-        RestoreOrReset(level);
+        // A completed level is replayed from an empty board.
+        if (level.levelSaveData.completed) level.levelSaveData.Reset(level.levelData);
+        else RestoreProgress(level);
     }
 
     public override void Clear()

@@ -42,7 +42,7 @@ public class WordBoardList : WordBoard
     {
         Clear();
         CreateWordList(level);
-        RestoreOrReset(level);
+        RestoreProgress(level);
     }
 
     public override void Clear()

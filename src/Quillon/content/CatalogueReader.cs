@@ -12,6 +12,11 @@ public static class CatalogueReader
     public const string CatalogueAsset = "catalogue/catalogue.json";
     public const string DailyAsset = "catalogue/daily.json";
 
+    /// <summary>Bounds of a category's level lines: far above the shipped catalogue, low enough
+    /// that a damaged number cannot exhaust memory.</summary>
+    public const int MaxLevelsPerCategory = 1000;
+    public const int MaxFirstLine = 100_000;
+
     /// <summary>The asset path of one language's level file.</summary>
     public static string LevelAsset(string code, string file) => $"levels/{code}/{file}";
 
@@ -45,13 +50,14 @@ public static class CatalogueReader
             if (!Color.TryParseHex(packJson["color"].Value, out pack.color))
                 Log.Warning($"[CatalogueReader] Pack {packs.Count} has no valid colour");
             pack.background = packJson["background"].Value;
-            foreach (var categoryJson in packJson["categories"].Children) pack.categoryInfos.Add(ReadCategory(categoryJson, lines));
+            foreach (var categoryJson in packJson["categories"].Children)
+                pack.categoryInfos.Add(ReadCategory(categoryJson, lines, $"pack {packs.Count} category {pack.categoryInfos.Count}"));
             packs.Add(pack);
         }
         return packs;
     }
 
-    static CategoryInfo ReadCategory(JSONNode json, LevelLines lines)
+    static CategoryInfo ReadCategory(JSONNode json, LevelLines lines, string where)
     {
         var c = new CategoryInfo();
         (c.displayName, c.displayNameTR, c.displayNameSPA, c.displayNameFR, c.displayNameGR, c.displayNameRS, c.displayNamePT)
@@ -67,6 +73,11 @@ public static class CatalogueReader
         var file = json["levelFile"].Value;
         var first = json["firstLine"].AsInt;
         var count = json["levelCount"].AsInt;
+        if (first < 0 || first > MaxFirstLine || count < 0 || count > MaxLevelsPerCategory)
+        {
+            Log.Error($"[CatalogueReader] {CatalogueAsset} {where}: first line {first} or level count {count} is outside 0-{MaxFirstLine} and 0-{MaxLevelsPerCategory}; the category has no levels");
+            first = count = 0;
+        }
         c.levelFiles = lines.Range("ENG", file, first, count);
         c.levelFilesTR = lines.Range("TR", file, first, count);
         c.levelFilesSPA = lines.Range("SPA", file, first, count);

@@ -16,6 +16,10 @@ public class LevelData
     }
 
     public string levelFileContents;
+
+    /// <summary>Where the text comes from, for log lines: the file and its line.</summary>
+    public string source = "";
+
     public bool isLoaded;
     public string id = "";
     public Type levelType;
@@ -45,8 +49,9 @@ public class LevelData
 
     /// <summary>
     /// Parses the level text. Throws <see cref="FormatException"/> or
-    /// <see cref="InvalidDataException"/> when the text is not a JSON object; the level
-    /// then stays marked loaded so a broken file is not parsed again.
+    /// <see cref="InvalidDataException"/> when the text is not a JSON object or not a level the
+    /// game can play (<see cref="LevelRules"/>); the level then stays marked loaded so a broken
+    /// file is not parsed again.
     /// </summary>
     public void ParseLevelFile()
     {
@@ -67,7 +72,11 @@ public class LevelData
             boardRows = json["rowCount"].AsInt;
             boardCols = json["colCount"].AsInt;
         }
+        if (LevelRules.Fault(this) is { } fault) throw new InvalidDataException(fault);
     }
+
+    /// <summary>The level's file and line when known, for log lines.</summary>
+    public string Where => source.Length > 0 ? source : $"level {GameLevelNumber}";
 
     void EnsureLoaded()
     {

@@ -92,7 +92,29 @@ public class Autoplay : Behaviour
                 screenshotFolder = null;
             }
         }
-        StartCoroutine(Run());
+        StartCoroutine(Guarded(Run()));
+    }
+
+    /// <summary>Steps <paramref name="routine"/>; when it throws, the run ends as one that
+    /// cannot go on, so the program still saves and exits.</summary>
+    IEnumerator Guarded(IEnumerator routine)
+    {
+        while (true)
+        {
+            object? step;
+            try
+            {
+                if (!routine.MoveNext()) yield break;
+                step = routine.Current;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Autoplay] The run stopped: {e}");
+                break;
+            }
+            yield return step;
+        }
+        yield return Finish(GameController.Instance);
     }
 
     protected override void OnDestroy() => playing = false;

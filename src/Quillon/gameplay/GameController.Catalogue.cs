@@ -61,6 +61,7 @@ public partial class GameController
                     var text = k < files.Count ? files[k].text : "";
                     categoryInfo.LevelDatas.Add(new LevelData(text)
                     {
+                        source = k < files.Count ? files[k].name : "",
                         PackIndex = i,
                         CategoryIndex = j,
                         LevelIndex = k,

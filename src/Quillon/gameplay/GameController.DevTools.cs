@@ -8,14 +8,15 @@ public partial class GameController
     /// <summary>Where the developer listings go: the listings folder of the data directory.</summary>
     public string listingFolder = "listings";
 
-    string ListingPath(string file) => Path.Combine(Application.persistentDataPath, listingFolder, file);
-
-    StreamWriter OpenListing(string file)
+    /// <summary>The path of a listing file, its folder made when it is not there yet.</summary>
+    string ListingPath(string file)
     {
-        var path = ListingPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return new StreamWriter(path, append: true) { AutoFlush = true };
+        var folder = Path.Combine(Application.persistentDataPath, listingFolder);
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, file);
     }
+
+    StreamWriter OpenListing(string file) => new(ListingPath(file), append: true) { AutoFlush = true };
 
     IEnumerable<LevelData> AllLevels() =>
         packInfos.SelectMany(p => p.categoryInfos).SelectMany(c => c.LevelDatas);

@@ -205,8 +205,10 @@ public partial class GameController
             if (row < 0 || row >= words.Count) return;
             word = words[row];
             letter = col;
+            // A found word needs no hint flags, so they are looked up only for a word still hidden.
+            if (level.levelSaveData.foundWords.Contains(word.Word)) return;
             var flags = level.levelSaveData.hintIndicesUsed[word.Word];
-            if (letter < 0 || letter >= flags.Count || level.levelSaveData.foundWords.Contains(word.Word) || flags[letter]) return;
+            if (letter < 0 || letter >= flags.Count || flags[letter]) return;
         }
         else
         {

@@ -52,6 +52,11 @@ public partial class GameController
 
     public void StartLevel(PackInfo packInfo, CategoryInfo categoryInfo, LevelData levelData)
     {
+        if (PlayFault(levelData) is { } fault)
+        {
+            Log.Error($"[GameController] {levelData.Where} cannot be played: {fault}");
+            return;
+        }
         var activeLevel = PrepareLevel(packInfo, categoryInfo, levelData);
 
         if (NumLevelsTillAdShows <= 0 && levelData.GameLevelNumber >= 10 && levelData.CategoryLevelNumber != categoryInfo.levelFiles.Count && adsmanager2 != null)
@@ -74,6 +79,21 @@ public partial class GameController
         currentlevelidstr = levelData.Id;
 
         StartLevel(activeLevel);
+    }
+
+    /// <summary>Why the level cannot be played, parsing it first when needed; null when it can.
+    /// A level whose parse failed before stays marked loaded, so the rules are asked again.</summary>
+    static string? PlayFault(LevelData levelData)
+    {
+        try
+        {
+            if (!levelData.isLoaded) levelData.ParseLevelFile();
+            return LevelRules.Fault(levelData);
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>A new active level with its saved progress, made and stored when the level has none.</summary>
@@ -420,6 +440,7 @@ public partial class GameController
         var special = GetLevelSaveData(SpecialLevelId)?.completed == true;
 
         var p = nextPackStart;
+        LevelData? current = null;
         try
         {
             for (; p < packInfos.Count; p++)
@@ -433,8 +454,8 @@ public partial class GameController
                     for (var l = 0; l < levels.Count; l++)
                     {
                         NextLevelIndex = l;
-                        var levelData = levels[l];
-                        if (!levelData.isLoaded) levelData.ParseLevelFile();
+                        var levelData = current = levels[l];
+                        if (PlayFault(levelData) is { } fault) throw new InvalidDataException(fault);
                         // A file that failed to parse earlier stays marked loaded, without an id.
                         if (levelData.Id.Length == 0) throw new InvalidDataException($"level {levelData.GameLevelNumber} has no id");
                         var save = GetLevelSaveData(levelData.Id);
@@ -451,9 +472,9 @@ public partial class GameController
             LastLevelCompleted = true;
             NextLevelIndex++;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException)
+        catch (Exception e)
         {
-            Log.Error($"[GameController] A level file of pack {p} cannot be read, the search goes on after that pack: {e.Message}");
+            Log.Error($"[GameController] {current?.Where ?? $"A level of pack {p}"} cannot be played, the search goes on after pack {p}: {e.Message}");
             PlayerPrefs.SetInt("nextPackStart", p + 1);
             PlayerPrefs.SetInt("nextCategoryStart", 0);
             SceneManager.LoadScene(1);

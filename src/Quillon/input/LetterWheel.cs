@@ -149,11 +149,18 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
         ClearSelectedLetters();
     }
 
+    /// <summary>Empties the wheel for a new level. A finger still down or a shuffle still running
+    /// belongs to the old letters: the new ones are placed on their slots at once.</summary>
     void ResetLetterWheel()
     {
+        StopAllCoroutines();
+        foreach (var letterUI in letterUIs) UIAnimation.EndAllAnimations(letterUI.gameObject);
         letterUIPool?.ReturnAllObjectsToPool();
         letterUIs.Clear();
         selectedLetterUIs.Clear();
+        state = State.Idle;
+        isAnimatingLetters = false;
+        UpdateLine();
     }
 
     ScaleInfo? GetScaleInfo(int letterCount)

@@ -24,11 +24,6 @@ public class SelectedLetters : UIComponent
     public GameObject? harfclone;
     public GameObject? maincanvas;
 
-    /// <summary>Tints of the pill for the outcomes that are not a board word.</summary>
-    public Color wrongColor = new(0.898f, 0.282f, 0.302f, 1f);
-    public Color alreadyFoundColor = new(0.961f, 0.647f, 0.141f, 1f);
-    public Color extraWordColor = new(0.188f, 0.643f, 0.424f, 1f);
-
     // Text copies and flying letters come and go with every word, so they are recycled.
     ObjectPool? textCopyPool;
     ObjectPool? flyingLetterPool;
@@ -48,8 +43,8 @@ public class SelectedLetters : UIComponent
         StopAllCoroutines();
         if (container != null)
         {
-            EndAnimations(container);
-            if (backgroundImage != null) EndAnimations(backgroundImage.gameObject);
+            UIAnimation.EndAllAnimations(container);
+            if (backgroundImage != null) UIAnimation.EndAllAnimations(backgroundImage.gameObject);
             ContainerGroup().alpha = 1;
             container.SetActive(true);
         }
@@ -62,14 +57,6 @@ public class SelectedLetters : UIComponent
         Text = selectedLetters;
         BackgroundColor = packColor;
         LastFeedback = Feedback.None;
-    }
-
-    /// <summary>Stops the animations where they are before they go: their destruction waits for
-    /// the frame end, and until then they would still move the panel.</summary>
-    static void EndAnimations(GameObject target)
-    {
-        foreach (var anim in target.GetComponents<UIAnimation>()) anim.Stop();
-        UIAnimation.DestroyAllAnimations(target);
     }
 
     /// <summary>True while a found word's letters fly to their cells and its pill fades.</summary>
@@ -88,7 +75,6 @@ public class SelectedLetters : UIComponent
     {
         LastFeedback = Feedback.ExtraWord;
         LastExtraWordTarget = animateTo;
-        Tint(extraWordColor);
         FadeOutBackground();
         if (animateTo != null) FadeTextTo(animateTo);
     }
@@ -96,20 +82,13 @@ public class SelectedLetters : UIComponent
     public void SetAlreadyFound()
     {
         LastFeedback = Feedback.AlreadyFound;
-        Tint(alreadyFoundColor);
         FadeOutContainer();
     }
 
     public void SetWrong()
     {
         LastFeedback = Feedback.Wrong;
-        Tint(wrongColor);
         StartCoroutine(Shake());
-    }
-
-    void Tint(Color tint)
-    {
-        if (backgroundImage != null) backgroundImage.color = tint;
     }
 
     CanvasGroup ContainerGroup() => container!.GetComponent<CanvasGroup>() ?? container.AddComponent<CanvasGroup>();

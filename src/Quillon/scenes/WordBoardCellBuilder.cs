@@ -38,6 +38,7 @@ public static class WordBoardCellBuilder
         cell.letterText = letter;
         cell.letterBackground = background;
         cell.coinObject = coin.gameObject;
+        cell.normalTextColor = Palette.CellLetter;
         cell.foundTextColor = Palette.White;
         root.gameObject.SetActive(false);
         return cell;

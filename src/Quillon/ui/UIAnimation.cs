@@ -155,6 +155,14 @@ public class UIAnimation : Behaviour
         foreach (var anim in target.GetComponents<UIAnimation>()) anim.DestroyAnimation();
     }
 
+    /// <summary>Stops the animations where they are, then destroys them: destruction waits for
+    /// the frame end, and until then they would still move their object.</summary>
+    public static void EndAllAnimations(GameObject target)
+    {
+        foreach (var anim in target.GetComponents<UIAnimation>()) anim.Stop();
+        DestroyAllAnimations(target);
+    }
+
     public static void PlayAllById(GameObject target, string animationId)
     {
         foreach (var anim in GetAnimationsById(target, animationId)) anim.Play();

@@ -167,6 +167,22 @@ public class BoardEntranceTests : IDisposable
     }
 
     [Fact]
+    public void Cells_reused_after_an_exit_are_visible_without_an_entrance()
+    {
+        var grid = Screen(Full5x6);
+        var exit = grid.StartCoroutine(grid.gameexitanim());
+        ShownAt(grid, 1.5);
+        Assert.True(exit.IsFinished);
+        var faded = grid.wordBoardCells.SelectMany(r => r).Select(c => c!).ToList();
+        Assert.All(faded, c => Assert.Equal(0, c.GetComponent<CanvasGroup>()!.alpha));
+
+        grid.Setup(Level(G.Cross("next")));
+        var cells = grid.wordBoardCells.SelectMany(r => r).OfType<WordBoardCell>().ToList();
+        Assert.All(cells, c => Assert.Contains(c, faded));
+        Assert.All(cells, c => Assert.Equal(1, c.GetComponent<CanvasGroup>()!.alpha));
+    }
+
+    [Fact]
     public void Clearing_the_board_during_its_entrance_leaves_the_pooled_cells_hidden()
     {
         var grid = Screen(G.Cross());

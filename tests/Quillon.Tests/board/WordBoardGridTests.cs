@@ -121,8 +121,8 @@ public class WordBoardGridTests : IDisposable
         var end = first == WordBoardCell.State.Found ? first : second;
         Assert.Equal(end, cell.CurrentState);
         Assert.Equal(end == WordBoardCell.State.Found, cell.letterBackground.gameObject.activeSelf);
-        // Found letters are white on the pack colour, hinted ones in the pack colour on white.
-        Assert.Equal(end == WordBoardCell.State.Found ? Color.white : (Color)Pack, cell.letterText.color);
+        // Found letters are white on the pack colour, hinted ones in the template's letter colour on white.
+        Assert.Equal(end == WordBoardCell.State.Found ? Color.white : Palette.CellLetter, cell.letterText.color);
         Assert.Equal(Vector3.One, cell.letterText.transform.localScale);
     }
 
@@ -231,6 +231,57 @@ public class WordBoardGridTests : IDisposable
         Assert.Contains(log.Of(LogLevel.Warning), m => m.StartsWith("[WordBoard] Saved progress of level cross does not fit", StringComparison.Ordinal));
         Assert.Empty(level.levelSaveData.foundWords);
         Assert.Equal(3, level.levelSaveData.hintIndicesUsed.Count);
+    }
+
+    /// <summary>Saved progress with CAR found, bent one way. Words in board order: TO, CAR, CAT.</summary>
+    static void Bend(LevelSaveData save, string how)
+    {
+        switch (how)
+        {
+            case "found word without hint flags": save.hintIndicesUsed.Remove("CAR"); break;
+            case "found word with flags of another length": save.hintIndicesUsed["CAR"] = new List<bool> { true }; break;
+            case "character grid of another size": save.characterGrid.RemoveAt(2); break;
+            case "hidden word with a short hint list": save.hintIndicesUsed["TO"] = new List<bool> { false }; break;
+            case "hidden word after the found one without hint flags": save.hintIndicesUsed.Remove("CAT"); break;
+            default: throw new ArgumentException(how);
+        }
+    }
+
+    [Theory]
+    [InlineData("found word without hint flags", true)]
+    [InlineData("found word with flags of another length", true)]
+    [InlineData("character grid of another size", false)]
+    [InlineData("hidden word with a short hint list", false)]
+    [InlineData("hidden word after the found one without hint flags", false)]
+    public void Restoring_reads_hint_flags_of_hidden_words_only_and_a_failure_keeps_what_was_revealed(string how, bool kept)
+    {
+        var canvas = NewWorld();
+        var grid = Board<WordBoardGrid>(canvas, new Vector2(870, 600));
+        var level = Level(G.Grid("c", "CATRO", 3, 3, new G.W("CAT", false, 0, 0, 2), new G.W("CAR", true, 0, 0), new G.W("TO", true, 0, 2, 1)));
+        level.levelSaveData.foundWords.Add("CAR");
+        Bend(level.levelSaveData, how);
+        using var log = new LogCapture();
+        grid.Setup(level);
+
+        Assert.All(new[] { 0, 1, 2 }, r => Assert.Equal(WordBoardCell.State.Found, grid.wordBoardCells[r][0]!.CurrentState));
+        Assert.Equal(kept, level.levelSaveData.foundWords.Contains("CAR"));
+        Assert.Equal(!kept, log.Of(LogLevel.Warning).Any(m => m.StartsWith("[WordBoard] Saved progress of level c does not fit", StringComparison.Ordinal)));
+        // Whatever was kept, the hints and words still to come write inside the saved progress.
+        Assert.Equal(3, level.levelSaveData.characterGrid.Count);
+        Assert.Equal(2, level.levelSaveData.hintIndicesUsed["TO"].Count);
+    }
+
+    [Fact]
+    public void A_hinted_letter_is_drawn_in_the_colour_the_cell_template_sets()
+    {
+        var (grid, level) = CrossBoard();
+        grid.ShowLetterForHint(Word(level, "CAT"), 1, false, false);
+        var cell = grid.wordBoardCells[0][1]!;
+        var template = grid.wordBoardCellPrefab!.normalTextColor;
+        Assert.NotEqual((Color)Pack, template);
+        Assert.Equal(template, cell.normalTextColor);
+        Assert.Equal(template, cell.letterText!.color);
+        Assert.Equal((Color)Pack, cell.letterBackground!.color);
     }
 
     [Fact]

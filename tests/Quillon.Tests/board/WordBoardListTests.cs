@@ -10,8 +10,9 @@ public class WordBoardListTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    // The letters hold each of A to J once per letter of a word, so every word is spelled from them.
     static string ListLevel(int words, int length = 3) =>
-        $"{{\"id\":\"list{words}\",\"type\":1,\"letters\":\"ABCDEFG\",\"words\":[{string.Join(",", Enumerable.Range(0, words).Select(i => $"{{\"word\":\"{Text(i, length)}\"}}"))}]}}";
+        $"{{\"id\":\"list{words}\",\"type\":1,\"letters\":\"{string.Concat(Enumerable.Repeat("ABCDEFGHIJ", length))}\",\"words\":[{string.Join(",", Enumerable.Range(0, words).Select(i => $"{{\"word\":\"{Text(i, length)}\"}}"))}]}}";
 
     // Distinct words of one length: the index written in letters A to J.
     static string Text(int i, int length) => new string(i.ToString().PadLeft(length, '0').Select(d => (char)('A' + d - '0')).ToArray());
@@ -110,5 +111,22 @@ public class WordBoardListTests : IDisposable
         Assert.Equal(new[] { WordBoardCell.State.Blank, WordBoardCell.State.Hint, WordBoardCell.State.Blank },
             list.GetWordGridCells(words[3]).Select(c => c.CurrentState));
         Assert.All(list.GetWordGridCells(words[0]), c => Assert.Equal(WordBoardCell.State.Blank, c.CurrentState));
+    }
+
+    [Fact]
+    public void Replaying_a_completed_list_level_keeps_the_progress_of_the_replay()
+    {
+        var canvas = NewWorld();
+        var list = Board<WordBoardList>(canvas, new Vector2(900, 700));
+        var level = Level(ListLevel(4));
+        level.levelSaveData.completed = true;
+        level.levelSaveData.foundWords.Add(Text(2, 3));
+        level.levelSaveData.hintIndicesUsed[Text(3, 3)][1] = true;
+        list.Setup(level);
+
+        Assert.Equal(new[] { Text(2, 3) }, level.levelSaveData.foundWords);
+        Assert.True(level.levelSaveData.hintIndicesUsed[Text(3, 3)][1]);
+        Assert.All(list.GetWordGridCells(level.levelData.Words[2]), c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
+        Assert.Equal(WordBoardCell.State.Hint, list.GetWordGridCells(level.levelData.Words[3])[1].CurrentState);
     }
 }

@@ -105,6 +105,49 @@ public class LevelLifeCycleTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt("nextCategoryStart"));
     }
 
+    [Theory]
+    [InlineData("{\"id\":\"big\",\"type\":0,\"letters\":\"AB\",\"rowCount\":1e9,\"colCount\":2,\"words\":[{\"word\":\"AB\"}]}", "a grid of 1000000000 rows")]
+    [InlineData("{\"id\":\"huge\",\"type\":0,\"letters\":\"AB\",\"rowCount\":50000,\"colCount\":50000,\"words\":[{\"word\":\"AB\"}]}", "a grid of 50000 rows")]
+    [InlineData("{\"id\":\"neg\",\"type\":0,\"letters\":\"AB\",\"rowCount\":-3,\"colCount\":2,\"words\":[{\"word\":\"AB\"}]}", "a grid of -3 rows")]
+    [InlineData("{\"id\":\"out\",\"type\":0,\"letters\":\"AB\",\"rowCount\":1,\"colCount\":2,\"words\":[{\"word\":\"AB\",\"colIndex\":1}]}", "word AB lies outside the grid")]
+    [InlineData("{\"id\":\"dup\",\"type\":1,\"letters\":\"AB\",\"words\":[{\"word\":\"AB\"},{\"word\":\"AB\"}]}", "word AB appears twice")]
+    [InlineData("{\"id\":\"kind\",\"type\":5,\"letters\":\"AB\",\"words\":[{\"word\":\"AB\"}]}", "type 5 is not known")]
+    [InlineData("{\"id\":\"none\",\"type\":1,\"letters\":\"AB\",\"words\":[]}", "it has no words")]
+    [InlineData("{\"id\":\"spell\",\"type\":1,\"letters\":\"AB\",\"words\":[{\"word\":\"ABBA\"}]}", "word ABBA cannot be spelled")]
+    public void A_level_the_boards_cannot_play_is_skipped_with_one_line_naming_its_file(string text, string fault)
+    {
+        var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"), text)), Pack(Category(0, One(2, "AB"))) };
+        var c = Start(packs, world.NewDataDir());
+        using var log = new LogCapture();
+        c.StartLevel(0, 0, 1);
+        Assert.Null(c.CurrentActiveLevel);
+        var refused = Assert.Single(log.Of(LogLevel.Error));
+        Assert.StartsWith("[GameController] level1 cannot be played: ", refused, StringComparison.Ordinal);
+        Assert.Contains(fault, refused, StringComparison.Ordinal);
+
+        c.StartLevel(0, 0, 0);
+        c.letterWheel.Spell("AB");
+        Assert.Equal(1, PlayerPrefs.GetInt("nextPackStart"));
+        Assert.Contains(log.Of(LogLevel.Error), m => m.StartsWith("[GameController] level1 cannot be played, the search goes on after pack 0: ", StringComparison.Ordinal) && m.Contains(fault, StringComparison.Ordinal));
+        Assert.Equal(2, log.Of(LogLevel.Error).Count(m => m.StartsWith("[GameController]", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Any_failure_in_the_search_for_the_next_level_skips_the_pack()
+    {
+        var packs = new List<PackInfo> { Pack(Category(0, One(0, "AB"), One(1, "AB"))), Pack(Category(0, One(2, "AB"))) };
+        var c = Start(packs, world.NewDataDir());
+        c.StartLevel(0, 0, 0);
+        c.letterWheel.Spell("AB");
+        Assert.Equal(0, PlayerPrefs.GetInt("nextPackStart"));
+        // A level whose data was left without an id fails in the search with neither a format nor a data error.
+        c.PackInfos[0].categoryInfos[0].LevelDatas[1] = new LevelData("") { isLoaded = true, id = null! };
+        using var log = new LogCapture();
+        c.SetNextLevelIndices();
+        Assert.Equal(1, PlayerPrefs.GetInt("nextPackStart"));
+        Assert.Contains(log.Of(LogLevel.Error), m => m.StartsWith("[GameController] level 0 cannot be played, the search goes on after pack 0", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_search_ends_with_every_level_finished()
     {

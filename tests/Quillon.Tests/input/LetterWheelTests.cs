@@ -231,6 +231,39 @@ public class LetterWheelTests : IDisposable
         Assert.Equal(333, kit.Wheel.RectT.rect.width, 3);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_level_set_up_while_the_finger_is_down_or_a_shuffle_runs_puts_every_letter_on_its_own_slot(bool fingerDown, bool shuffling)
+    {
+        var kit = new InputKit(world);
+        kit.Setup("PLANETS");
+        if (shuffling)
+        {
+            kit.Wheel.Scramble();
+            kit.Host.Step(3);
+        }
+        if (fingerDown) kit.Drag(kit.ScreenOf(kit.Letter('P')), kit.ScreenOf(kit.Letter('L')));
+
+        kit.Setup("CATS");
+        kit.Host.Step(30);
+
+        Assert.Equal(LetterWheel.State.Idle, kit.Wheel.CurrentState);
+        Assert.False(kit.Wheel.IsAnimatingLetters);
+        Assert.Empty(kit.Wheel.SelectedLetterUIs);
+        Assert.Empty(kit.Wheel.uiLine!.LinePoints);
+        var size = kit.Wheel.RectT!.rect.size;
+        float r = MathF.Min(size.X, size.Y) / 1.8f;
+        var placed = kit.Wheel.LetterUIs.Select(l => l.RectT!.anchoredPosition).ToList();
+        for (int i = 0; i < 4; i++)
+        {
+            float a = 2 * MathF.PI * i / 4;
+            var slot = new Vector2(-r * MathF.Sin(a), r * MathF.Cos(a));
+            Assert.Single(placed, p => Vector2.Distance(p, slot) < 0.01f);
+        }
+    }
+
     [Fact]
     public void Letters_come_back_from_the_pool_between_levels_in_the_pack_colour()
     {

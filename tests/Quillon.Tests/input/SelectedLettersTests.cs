@@ -73,7 +73,7 @@ public class SelectedLettersTests : IDisposable
         var f = new Fixture(world);
         f.Panel.SetSelectedLetters("XQ", Color.blue);
         f.Panel.SetWrong();
-        Assert.Equal(f.Panel.wrongColor, f.Panel.backgroundImage!.color);
+        Assert.Equal(Color.blue, f.Panel.backgroundImage!.color);
         var xs = new List<float>();
         for (int i = 0; i < 15; i++)
         {
@@ -112,7 +112,7 @@ public class SelectedLettersTests : IDisposable
         var f = new Fixture(world);
         f.Panel.SetSelectedLetters("CAT", Color.blue);
         f.Panel.SetAlreadyFound();
-        Assert.Equal(f.Panel.alreadyFoundColor, f.Panel.backgroundImage!.color);
+        Assert.Equal(Color.blue, f.Panel.backgroundImage!.color);
         f.Host.Step(27);
         Assert.InRange(f.Alpha, 0.3f, 0.7f);
         f.Host.Step(28);
@@ -187,7 +187,7 @@ public class SelectedLettersTests : IDisposable
         var f = new Fixture(world);
         f.Panel.SetSelectedLetters("TAC", Color.blue);
         f.Panel.SetExtraWord(f.Counter.RectT);
-        Assert.Equal(f.Panel.extraWordColor.WithAlpha(1), f.Panel.backgroundImage!.color.WithAlpha(1));
+        Assert.Equal(Color.blue, f.Panel.backgroundImage!.color.WithAlpha(1));
         var copy = Kids(f.Panel.transform).Select(t => t.GetComponent<Text>()).Single(t => t != null && t.gameObject.activeSelf)!;
         Assert.Equal("TAC", copy.text);
         f.Host.Step(30);

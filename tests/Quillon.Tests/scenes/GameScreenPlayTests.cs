@@ -109,17 +109,18 @@ public class GameScreenPlayTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_stops_with_an_error_when_the_wheel_lacks_a_letter_of_a_word()
+    public void Autoplay_ends_its_run_when_its_own_routine_fails()
     {
         using var log = new LogCapture();
-        // The level's letters leave out the R of CAR.
-        var flow = StartScreen(world.NewDataDir(), Grid("broken", "CATO", 3, 3, new W("CAT", false, 0, 0), new W("CAR", true, 0, 0), new W("TO", true, 0, 2)));
-        var run = Autoplay.Attach(1, null, false);
+        var flow = StartScreen(world.NewDataDir(), Levels);
+        var run = Autoplay.Attach(2, null, false);
+        Frames(2);
+        // Without a wheel the run cannot look for letters to drag.
+        flow.controller!.letterWheel = null!;
 
         Assert.True(FramesUntil(() => run.Finished, 3000), "the run finished");
-        Assert.Contains("[Autoplay] The wheel of level 1 lacks letters of CAR", log.Of(LogLevel.Error));
+        Assert.Contains(log.Of(LogLevel.Error), m => m.StartsWith("[Autoplay] The run stopped: System.NullReferenceException", StringComparison.Ordinal));
         Assert.Equal(0, Autoplay.LastRunCompleted);
-        Assert.False(flow.controller!.currentlevelcompleted);
     }
 
     /// <summary>Everything a player can press that spends coins or moves letters, pressed once:
