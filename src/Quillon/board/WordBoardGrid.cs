@@ -174,12 +174,21 @@ public class WordBoardGrid : WordBoard
             var cell = wordBoardCellPool.GetObject<WordBoardCell>(cellPlacements[row][col].transform);
             if (cell == null) return null;
             ResetReusedCell(cell, row, col);
-            var template = wordBoardCellPrefab!.RectT?.rect.size ?? Vector2.One;
-            var scale = gridCellSize / MathF.Max(1e-3f, MathF.Max(template.X, template.Y));
+            var scale = CellScale;
             cell.transform.localScale = new Vector3(scale, scale, 1);
             wordBoardCells[row][col] = cell;
         }
         return wordBoardCells[row][col];
+    }
+
+    /// <summary>The uniform scale that makes the cell template fill one grid cell.</summary>
+    public float CellScale
+    {
+        get
+        {
+            var template = wordBoardCellPrefab?.RectT?.rect.size ?? Vector2.One;
+            return gridCellSize / MathF.Max(1e-3f, MathF.Max(template.X, template.Y));
+        }
     }
 
     // ---- entrance and exit -----------------------------------------------------------
