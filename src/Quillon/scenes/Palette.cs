@@ -25,8 +25,10 @@ internal static class Palette
     public static readonly Color ExtraWords = new(0.188f, 0.643f, 0.424f, 1f);
     public static readonly Color Sun = new(1f, 0.97f, 0.88f, 0.85f);
 
-    /// <summary>Faces of buttons, cells and the tutorial's finger.</summary>
+    /// <summary>Faces of buttons and the tutorial's finger.</summary>
     public static readonly Color Face = new(1, 1, 1, 0.95f);
+    /// <summary>A board cell's face: opaque, so no part of the picture shows through a blank cell.</summary>
+    public static readonly Color Cell = Color.white;
     public static readonly Color Pill = new(1, 1, 1, 0.92f);
     /// <summary>The wheel's disc and the line across its letters.</summary>
     public static readonly Color Wheel = new(1, 1, 1, 0.9f);
