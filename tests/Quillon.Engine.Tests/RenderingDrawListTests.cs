@@ -115,7 +115,12 @@ public class RenderingDrawListTests
         world.Frame(0);
         Assert.Equal(3, img.MeshBuildCount);
 
-        Screen.SetSize(540, 960); // a new canvas scale asks for new curves and glyphs
+        // A new canvas scale asks for new curves and glyphs once it holds for a second frame.
+        Screen.SetSize(540, 960);
+        world.Frame(0);
+        Assert.Equal(3, img.MeshBuildCount);
+        world.Frame(0);
+        Assert.Equal(4, img.MeshBuildCount);
         world.Frame(0);
         Assert.Equal(4, img.MeshBuildCount);
     }

@@ -148,6 +148,54 @@ public class TextRenderingTests
         Assert.Equal(Font.Default.AdvanceOf('M') * 50, t.preferredWidth, 3);
     }
 
+    /// <summary>Screen pixels per atlas texel of the drawn glyphs.</summary>
+    static float PixelsPerTexel(World world)
+    {
+        var v = world.DrawList.Vertices;
+        var tex = world.DrawList.Commands[0].Texture!;
+        float screenWidth = v.Max(p => p.Position.X) - v.Min(p => p.Position.X);
+        float texelWidth = (v.Max(p => p.UV.X) - v.Min(p => p.UV.X)) * tex.Width;
+        return screenWidth / texelWidth;
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 1.7f)]
+    [InlineData(540, 960, 0.45f)]
+    [InlineData(1920, 1080, 2.3f)]
+    public void A_scaled_text_is_rasterised_at_the_size_it_rests_at_and_keeps_its_page_while_the_scale_moves(int w, int h, float rest)
+    {
+        var (world, canvas) = Create(w, h);
+        var holder = Element("holder", canvas.transform, 400, 200);
+        holder.localScale = new Vector3(rest, rest, 1);
+        MakeText(canvas, "", 10, 10).rectTransform.SetParent(holder, false);
+        var t = holder.GetChild(0).GetComponent<Text>()!;
+        t.text = "M";
+        t.fontSize = 50;
+        t.rectTransform.sizeDelta = new Vector2(400, 200);
+        world.Frame(0);
+        var px = 50 * canvas.ScaleFactor * rest;
+        Assert.InRange(PixelsPerTexel(world), px / (MathF.Round(px) + 0.5f), px / (MathF.Round(px) - 0.5f));
+        var restPage = world.DrawList.Commands[0].Texture;
+
+        // A pop from a tenth of the size back to rest draws every step from the page it had.
+        for (int i = 1; i <= 10; i++)
+        {
+            var k = rest * i / 10f;
+            holder.localScale = new Vector3(k, k, 1);
+            world.Frame(1.0 / 60);
+            Assert.Same(restPage, world.DrawList.Commands[0].Texture);
+        }
+
+        // Held at a new size for a second frame, it gets the page of that size.
+        holder.localScale = new Vector3(rest * 2, rest * 2, 1);
+        world.Frame(1.0 / 60);
+        Assert.Same(restPage, world.DrawList.Commands[0].Texture);
+        world.Frame(1.0 / 60);
+        Assert.NotSame(restPage, world.DrawList.Commands[0].Texture);
+        px *= 2;
+        Assert.InRange(PixelsPerTexel(world), px / (MathF.Round(px) + 0.5f), px / (MathF.Round(px) - 0.5f));
+    }
+
     [Fact]
     public void Best_fit_picks_the_largest_size_that_fits()
     {

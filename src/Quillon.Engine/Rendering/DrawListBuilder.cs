@@ -26,7 +26,7 @@ internal static class DrawListBuilder
         {
             var t = canvas.transform;
             var parentWorld = t.parent?.localToWorldMatrix ?? Matrix3x2.Identity;
-            Walk(list, t, parentWorld, ParentAlpha(t), null, canvas.ScaleFactor, windowHeight);
+            Walk(list, t, parentWorld, ParentAlpha(t), null, windowHeight);
         }
     }
 
@@ -52,7 +52,7 @@ internal static class DrawListBuilder
         return a;
     }
 
-    static void Walk(DrawList list, Transform t, Matrix3x2 parentWorld, float alpha, Rect? clip, float scale, float windowHeight)
+    static void Walk(DrawList list, Transform t, Matrix3x2 parentWorld, float alpha, Rect? clip, float windowHeight)
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
@@ -74,9 +74,9 @@ internal static class DrawListBuilder
         if (alpha <= 0) return;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { enabled: true } graphic && !graphic.destroyed)
-                Emit(list, graphic, world, alpha, clip, scale, windowHeight);
+                Emit(list, graphic, world, alpha, clip, windowHeight);
         for (int i = 0; i < t.childCount; i++)
-            Walk(list, t.GetChild(i), world, alpha, clip, scale, windowHeight);
+            Walk(list, t.GetChild(i), world, alpha, clip, windowHeight);
     }
 
     /// <summary>The window-pixel bounds (y down) of a local rectangle.</summary>
@@ -91,9 +91,10 @@ internal static class DrawListBuilder
         return Rect.MinMax(x0, windowHeight - y1, x1, windowHeight - y0);
     }
 
-    static void Emit(DrawList list, Graphic graphic, Matrix3x2 world, float alpha, Rect? clip, float scale, float windowHeight)
+    static void Emit(DrawList list, Graphic graphic, Matrix3x2 world, float alpha, Rect? clip, float windowHeight)
     {
-        var mesh = graphic.GetMesh(scale);
+        // Glyphs and edges are made at the size they cover on screen, scales of the tree included.
+        var mesh = graphic.GetMesh(Graphic.PixelScale(world));
         if (mesh.IndexCount == 0) return;
         var texture = graphic.mainTexture;
         int firstIndex = list.Indices.Count;

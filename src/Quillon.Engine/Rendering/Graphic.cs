@@ -5,7 +5,7 @@ namespace Quillon.Engine;
 /// <summary>
 /// A drawable UI element with a colour. Subclasses fill their own mesh in local coordinates of
 /// the element's rectangle; the mesh is kept and filled again only when marked dirty, when the
-/// rectangle's size changes or when the canvas scale changes.
+/// rectangle's size changes or when its pixel scale settles on a new value.
 /// </summary>
 public abstract class Graphic : Behaviour
 {
@@ -18,6 +18,7 @@ public abstract class Graphic : Behaviour
     bool verticesDirty = true;
     Rect builtRect;
     float builtScale = float.NaN;
+    float askedScale = float.NaN;
 
     public Color color
     {
@@ -36,7 +37,8 @@ public abstract class Graphic : Behaviour
     /// <summary>The texture the mesh is drawn with; null draws plain colour.</summary>
     public virtual Texture2D? mainTexture => null;
 
-    /// <summary>The canvas scale the mesh was last built for: canvas units to screen pixels.</summary>
+    /// <summary>The pixel scale the mesh was last built for: screen pixels per local unit, the
+    /// canvas scale times the scales of the element and its parents.</summary>
     protected float canvasScale => float.IsNaN(builtScale) ? 1f : builtScale;
 
     /// <summary>How many times the mesh was filled; shows that unchanged graphics are not rebuilt.</summary>
@@ -60,15 +62,24 @@ public abstract class Graphic : Behaviour
 
     protected Rect LocalRect => gameObject.rectTransform?.rect ?? default;
 
-    /// <summary>The current mesh, filled again first when something changed.</summary>
+    /// <summary>
+    /// The current mesh for a pixel scale, filled again first when something changed. A scale
+    /// that differs from the last one asked for is moving (an animation); the mesh keeps the
+    /// detail it was built with until the scale holds for a second frame, so an animated scale
+    /// makes no glyph page per step and the resting size gets its own. Below a tenth of the
+    /// built scale the element is shrinking away (or waits at nothing to pop in) and keeps it too.
+    /// </summary>
     internal MeshBuilder GetMesh(float scale)
     {
         var r = LocalRect;
-        if (verticesDirty || r != builtRect || scale != builtScale || MeshOutdated)
+        var settled = scale == askedScale && scale >= builtScale * 0.1f;
+        var target = float.IsNaN(builtScale) || settled ? scale : builtScale;
+        askedScale = scale;
+        if (verticesDirty || r != builtRect || target != builtScale || MeshOutdated)
         {
             verticesDirty = false;
             builtRect = r;
-            builtScale = scale;
+            builtScale = target;
             mesh.Clear();
             PopulateMesh(mesh);
             MeshBuildCount++;
@@ -77,15 +88,15 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>The mesh as it would be drawn now; tests and effects read it.</summary>
-    public MeshBuilder GetMesh() => GetMesh(CanvasScaleOf(this));
+    public MeshBuilder GetMesh() => GetMesh(PixelScale(transform.localToWorldMatrix));
 
-    /// <summary>The scale of the root canvas above a component (1 without one).</summary>
-    internal static float CanvasScaleOf(Component c)
+    /// <summary>Screen pixels per local unit of a world matrix: the longer of its two axes, so a
+    /// squeezed element is never drawn from coarser detail than its wider side needs.</summary>
+    internal static float PixelScale(Matrix3x2 world)
     {
-        float s = 1f;
-        for (var t = c.transform; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<Canvas>() is { enabled: true } canvas) s = canvas.ScaleFactor;
-        return s;
+        float x = MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12);
+        float y = MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22);
+        return MathF.Max(1e-4f, MathF.Max(x, y));
     }
 
     /// <summary>Alpha of the opacity groups above this element, multiplied down the tree;

@@ -5,7 +5,8 @@ namespace Quillon.Engine;
 /// <summary>
 /// A text graphic. Lines are laid out in canvas units from the font's metrics; glyphs are
 /// drawn from an atlas rasterised at the size the text has on screen (font size times the
-/// canvas scale, rounded), so text stays crisp in any window. Characters the font lacks draw
+/// canvas scale and every scale above the text, rounded), so text stays crisp in any window
+/// and at any scale it rests at. Characters the font lacks draw
 /// its missing-glyph box and are counted in <see cref="missingGlyphCount"/>.
 /// </summary>
 public class Text : Graphic, ILayoutElement

@@ -6,8 +6,9 @@ namespace Quillon;
 
 /// <summary>
 /// The crossword board: a grid of placements, one per board square, with a cell wherever a
-/// word of the level passes. It also plays the game screen's entrance and exit: the cells pop
-/// in and later rise away, the letter-wheel area grows and shrinks, the side controls slide.
+/// word of the level passes; a new board size sizes the cells again. It also plays the game
+/// screen's entrance and exit: the cells pop in and later rise away, the letter-wheel area grows
+/// and shrinks, the side controls slide to and from their rest at their parents' pivots.
 /// </summary>
 public class WordBoardGrid : WordBoard
 {
@@ -42,6 +43,9 @@ public class WordBoardGrid : WordBoard
 
     // The parts of a running entrance that have not ended yet.
     int entrancePartsLeft;
+
+    // The level whose cells the grid is sized for.
+    LevelData? laidOut;
 
     protected override void Awake()
     {
@@ -86,6 +90,7 @@ public class WordBoardGrid : WordBoard
         wordBoardCellPool?.ReturnAllObjectsToPool();
         cellPlacements.Clear();
         wordBoardCells.Clear();
+        laidOut = null;
     }
 
     public override List<WordBoardCell> GetWordGridCells(WordData wordData)
@@ -98,8 +103,20 @@ public class WordBoardGrid : WordBoard
         return list;
     }
 
+    /// <summary>A new board size (the window was resized) sizes the cells of the level shown again.</summary>
+    protected override void OnRectTransformDimensionsChange()
+    {
+        if (laidOut == null || wordBoardCells.Count == 0) return;
+        SetupGridLayout(laidOut);
+        var scale = new Vector3(CellScale, CellScale, 1);
+        foreach (var row in wordBoardCells)
+            foreach (var cell in row)
+                if (cell != null) cell.transform.localScale = scale;
+    }
+
     public void SetupGridLayout(LevelData levelData)
     {
+        laidOut = levelData;
         var rows = levelData.BoardRows;
         var cols = levelData.BoardCols;
         var size = RectT?.rect.size ?? Vector2.Zero;
@@ -176,27 +193,38 @@ public class WordBoardGrid : WordBoard
             var cell = wordBoardCellPool.GetObject<WordBoardCell>(cellPlacements[row][col].transform);
             if (cell == null) return null;
             ResetReusedCell(cell, row, col);
-            var template = wordBoardCellPrefab!.RectT?.rect.size ?? Vector2.One;
-            var scale = gridCellSize / MathF.Max(1e-3f, MathF.Max(template.X, template.Y));
+            var scale = CellScale;
             cell.transform.localScale = new Vector3(scale, scale, 1);
             wordBoardCells[row][col] = cell;
         }
         return wordBoardCells[row][col];
     }
 
+    /// <summary>The uniform scale that makes the cell template fill one grid cell.</summary>
+    public float CellScale
+    {
+        get
+        {
+            var template = wordBoardCellPrefab?.RectT?.rect.size ?? Vector2.One;
+            return gridCellSize / MathF.Max(1e-3f, MathF.Max(template.X, template.Y));
+        }
+    }
+
     // ---- entrance and exit -----------------------------------------------------------
 
-    /// <summary>Rest positions of the side controls from the screen size, in screen pixels.</summary>
+    /// <summary>The slide distance from the screen width, and the rest positions of the side
+    /// controls in screen pixels: each rests at the pivot of its parent, which the screen's layout
+    /// places for the window's shape.</summary>
     void RecordScreenMetrics()
     {
-        float w = Screen.width, h = Screen.height;
         screen20percent = Screen.width / 5;
-        var s = screen20percent;
-        objectL1init = new Vector3(s / 2, h / 2.7f, 0);
-        objectR1init = new Vector3(w - s / 2, h / 2.7f, 0);
-        objectB1init = new Vector3(w - s / 2, h / 9, 0);
-        objectB2init = new Vector3(s / 2, h * 0.125f, 0);
+        objectL1init = RestOf(objectleft1);
+        objectR1init = RestOf(objectright1);
+        objectB1init = RestOf(objectbottom1);
+        objectB2init = RestOf(objectbottom2);
     }
+
+    static Vector3 RestOf(GameObject? control) => control?.transform.parent?.position ?? Vector3.Zero;
 
     /// <summary>The entrance's wheel pop and side-control slide have both ended.</summary>
     public bool EntranceFinished => entrancePartsLeft == 0;
@@ -269,13 +297,15 @@ public class WordBoardGrid : WordBoard
     {
         SetSideControlsActive(false);
         yield return new WaitForSeconds(objebekleme);
+        RecordScreenMetrics();
         var s = screen20percent;
         Place(objectleft1, objectL1init - new Vector3(s, 0, 0));
         Place(objectright1, objectR1init + new Vector3(s, 0, 0));
         Place(objectbottom1, objectB1init - new Vector3(0, s, 0));
         Place(objectbottom2, objectB2init - new Vector3(0, s, 0));
         SetSideControlsActive(true);
-        yield return FrameByFrame(PopDuration, MoveSideControls);    EntrancePartEnded();
+        yield return FrameByFrame(PopDuration, MoveSideControls);
+        EntrancePartEnded();
     }
 
     IEnumerator objectresize(int waitid, WordBoardCell word)
@@ -312,6 +342,7 @@ public class WordBoardGrid : WordBoard
     IEnumerator sagsolobjelergeri()
     {
         yield return new WaitForSeconds(objebekleme);
+        RecordScreenMetrics();
         yield return FrameByFrame(PopDuration, t => MoveSideControls(1 - t));
         SetSideControlsActive(false);
         Place(objectleft1, objectL1init);
@@ -337,6 +368,7 @@ public class WordBoardGrid : WordBoard
     IEnumerator sadecestore()
     {
         if (objectbottom1 == null) yield break;
+        RecordScreenMetrics();
         var start = objectB1init - new Vector3(0, screen20percent, 0);
         objectbottom1.SetActive(false);
         Place(objectbottom1, start);
@@ -347,6 +379,7 @@ public class WordBoardGrid : WordBoard
     IEnumerator sadecestoregeri()
     {
         if (objectbottom1 == null) yield break;
+        RecordScreenMetrics();
         var start = objectB1init - new Vector3(0, screen20percent, 0);
         yield return FrameByFrame(PopDuration, t => Place(objectbottom1, Vector3.Lerp(start, objectB1init, 1 - t)));
         objectbottom1.SetActive(false);

@@ -14,6 +14,8 @@ public class WordBoardList : WordBoard
     public int spaceBetweenLetters = 5;
     public int spaceBetweenRows = 10;
     public int spaceBetweenColumns = 20;
+    /// <summary>How far the list may grow to fill the board; 1 only shrinks it.</summary>
+    public float maxScale = 1;
     public WordBoardCell? wordBoardCellPrefab;
     public ObjectPool? wordBoardCellPool;
     public ObjectPool? columnContainerPool;
@@ -97,12 +99,14 @@ public class WordBoardList : WordBoard
         layout.childAlignment = TextAnchor.UpperCenter;
         layout.childControlWidth = true;
         layout.childControlHeight = true;
-        layout.childForceExpandWidth = true;
+        // Each column is as wide as its widest word, so the gaps between columns are the same
+        // and the list stands centred on the board.
+        layout.childForceExpandWidth = false;
         layout.childForceExpandHeight = true;
         var fitter = board.AddComponent<ContentSizeFitter>();
         fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        board.AddComponent<ScaleToFit>();
+        board.AddComponent<ScaleToFit>().maxScale = maxScale;
         return board.rectTransform!;
     }
 

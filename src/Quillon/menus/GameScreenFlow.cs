@@ -89,11 +89,17 @@ public class GameScreenFlow : Behaviour
 
     /// <summary>The selected letters and the letters flying to the board stay hidden until the
     /// first drag; building their text once here makes their glyph pages while the level is set
-    /// up instead of under the player's finger.</summary>
+    /// up instead of under the player's finger. A flying letter is drawn at the resting scale of
+    /// the grid's cells (they are popping in now), so its page is made at that scale.</summary>
     static void PrepareHiddenTexts(SelectedLetters? panel)
     {
         if (panel == null) return;
         panel.selectedLettersText?.GetMesh();
-        panel.harfclone?.GetComponent<Text>()?.GetMesh();
+        if (panel.harfclone?.GetComponent<Text>() is not { } flying) return;
+        var rest = flying.transform.localScale;
+        if (panel.wbg is { } grid && grid.wordBoardCells.Count > 0)
+            flying.transform.localScale = new System.Numerics.Vector3(grid.CellScale, grid.CellScale, 1);
+        flying.GetMesh();
+        flying.transform.localScale = rest;
     }
 }

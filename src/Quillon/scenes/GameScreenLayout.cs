@@ -4,33 +4,16 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// The game screen's tree on a portrait canvas of 1080 x 1920 units, from the back to the
-/// front: the gradient, the board area with its picture and both boards, the wheel with the
-/// selected letters above it, the shuffle button and the extra-words counter, the four hint
-/// buttons, the coin counter, the tutorial overlay, then the objects the level's sequences show
-/// and hide. Positions are measured from the canvas corner named by each anchor.
+/// The game screen's tree, from the back to the front: the gradient, the board area with its
+/// picture and both boards, the wheel with the selected letters above it, the shuffle button and
+/// the extra-words counter, the four hint buttons, the coin counter, the tutorial overlay, then
+/// the objects the level's sequences show and hide. Sizes are canvas units; where each part
+/// stands is up to the <see cref="GameScreenArrangement"/> on the canvas, which lays the screen
+/// out for the window's shape.
 /// </summary>
 public static class GameScreenLayout
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 BottomLeft = Vector2.Zero;
-    static readonly Vector2 BottomCentre = new(0.5f, 0);
-
-    /// <summary>Where the wheel area stands, from the bottom centre; the panel sits above it.</summary>
-    public static readonly Vector2 WheelPosition = new(0, 560);
-    public static readonly Vector2 PanelPosition = new(0, 975);
-
-    /// <summary>The wheel area is drawn at this scale, so the wheel's circle clears the side controls.</summary>
-    public const float WheelAreaScale = 0.8f;
-
-    // The side controls rest where the board's entrance puts them: one fifth of the width
-    // wide, at 1/2.7, 1/9 and 1/8 of the height.
-    public static readonly Vector2 LeftControl = new(108, 1920 / 2.7f);
-    public static readonly Vector2 RightControl = new(972, 1920 / 2.7f);
-    public static readonly Vector2 BottomRightControl = new(972, 1920 / 9f);
-    public static readonly Vector2 BottomLeftControl = new(108, 1920 * 0.125f);
-    public static readonly Vector2 ShufflePosition = new(104, 478);
-    public static readonly Vector2 ExtraWordsPosition = new(976, 478);
 
     public const float HintButtonSize = 150;
 
@@ -47,29 +30,39 @@ public static class GameScreenLayout
         p.Popups = screens.AddComponent<PopupController>();
         screens.AddComponent<UIController>();
 
-        // The board area with its picture above, the wheel in its circle below.
-        var boardArea = BoardArea(canvas);
+        // The board area with its picture, the wheel in its circle.
+        var boardArea = GameObject.CreateUI("boardArea", canvas).rectTransform!;
         p.Backdrop = Backdrop(p.Gradient, boardArea);
         p.Grid = BoardRect("wordBoardGrid", boardArea).gameObject.AddComponent<WordBoardGrid>();
         p.List = BoardRect("wordBoardList", boardArea).gameObject.AddComponent<WordBoardList>();
+        // A list's columns stand half a tile and more apart, and it grows to fill the board
+        // as far as the grid's cells do.
+        p.List.spaceBetweenColumns = 60;
+        p.List.maxScale = 2;
         p.CellTemplate = WordBoardCellBuilder.Build(canvas);
 
-        p.WheelArea = WheelArea(canvas);
+        var wheelSlot = Slot("wheelSlot", canvas, LetterWheelBuilder.WheelSize);
+        p.WheelArea = SceneKit.Place("harfsecimalani", wheelSlot, Centre, Vector2.Zero,
+            new Vector2(LetterWheelBuilder.WheelSize, LetterWheelBuilder.WheelSize));
         p.Wheel = LetterWheelBuilder.Build(p.WheelArea, Centre, Vector2.Zero);
-        p.SelectedLetters = SelectedLettersBuilder.Build(canvas, BottomCentre, PanelPosition, p.Grid, canvas.gameObject);
+        p.SelectedLetters = SelectedLettersBuilder.Build(canvas, Vector2.Zero, Vector2.Zero, p.Grid, canvas.gameObject);
         p.Shuffle = ShuffleButton(canvas);
-        p.ExtraWords = ExtraWordsBuilder.Build(canvas, BottomLeft, ExtraWordsPosition);
+        p.ExtraWords = ExtraWordsBuilder.Build(canvas, Vector2.Zero, Vector2.Zero);
 
-        // The four side controls, which the board's entrance slides in.
-        p.TargetHint = HintButton("targethint", canvas, LeftControl, HintIcon.Target);
-        p.SingleHint = HintButton("hint", canvas, RightControl, HintIcon.Single);
-        p.MultiHint = HintButton("multihint", canvas, BottomRightControl, HintIcon.Multi);
-        p.EndHint = HintButton("hinttoend", canvas, BottomLeftControl, HintIcon.ToEnd);
+        // The four side controls, which the board's entrance slides in to their slots.
+        var targetSlot = Slot("targethintSlot", canvas, HintButtonSize);
+        var singleSlot = Slot("hintSlot", canvas, HintButtonSize);
+        var multiSlot = Slot("multihintSlot", canvas, HintButtonSize);
+        var endSlot = Slot("hinttoendSlot", canvas, HintButtonSize);
+        p.TargetHint = HintButton("targethint", targetSlot, HintIcon.Target);
+        p.SingleHint = HintButton("hint", singleSlot, HintIcon.Single);
+        p.MultiHint = HintButton("multihint", multiSlot, HintIcon.Multi);
+        p.EndHint = HintButton("hinttoend", endSlot, HintIcon.ToEnd);
 
         p.CoinFlights = SceneKit.Fill("coinFlights", canvas);
         p.Coins = CoinCounter(canvas, p.CoinFlights);
-        p.Tutorial = TutorialBuilder.Build(canvas, FromCentre(WheelPosition + new Vector2(540, 0)),
-            FromCentre(RightControl), FromCentre(ShufflePosition));
+        var tutorial = TutorialBuilder.Build(canvas);
+        p.Tutorial = tutorial.Controller;
 
         // What the level's sequences show and hide.
         p.Blocker = Hidden("tiklamayiengelle", canvas);
@@ -91,23 +84,31 @@ public static class GameScreenLayout
         p.DailyButton = GameObject.CreateUI("dailybutton", canvas);
         p.PackListPosition = GameObject.CreateUI("packListPosition", canvas);
         p.BackButton = GameObject.CreateUI("geributonu", canvas);
+
+        var arrangement = canvas.gameObject.AddComponent<GameScreenArrangement>();
+        arrangement.scaler = canvas.GetComponent<CanvasScaler>();
+        arrangement.boardArea = boardArea;
+        arrangement.wheelSlot = wheelSlot;
+        arrangement.selectedLetters = p.SelectedLetters.RectT;
+        arrangement.tutorialCard = tutorial.Card;
+        arrangement.coins = p.Coins.gameObject.rectTransform;
+        arrangement.startHint = p.GetReady;
+        arrangement.targetHintSlot = targetSlot;
+        arrangement.singleHintSlot = singleSlot;
+        arrangement.multiHintSlot = multiSlot;
+        arrangement.endHintSlot = endSlot;
+        arrangement.shuffle = p.Shuffle.gameObject.rectTransform;
+        arrangement.extraWords = p.ExtraWords.RectT;
+        arrangement.wheelMark = tutorial.WheelMark;
+        arrangement.hintMark = tutorial.HintMark;
+        arrangement.shuffleMark = tutorial.ShuffleMark;
+        p.Arrangement = arrangement;
         return p;
     }
 
-    /// <summary>A point given from the canvas's lower left corner, measured from its centre.</summary>
-    static Vector2 FromCentre(Vector2 fromCorner) => fromCorner - SceneKit.ReferenceResolution / 2;
-
-    /// <summary>The area the boards fill: the top of the screen below the coin bar.</summary>
-    static RectTransform BoardArea(Transform canvas)
-    {
-        var rt = GameObject.CreateUI("boardArea", canvas).rectTransform!;
-        rt.anchorMin = new Vector2(0, 1);
-        rt.anchorMax = new Vector2(1, 1);
-        rt.pivot = new Vector2(0.5f, 1);
-        rt.anchoredPosition = new Vector2(0, -165);
-        rt.sizeDelta = new Vector2(-56, 715);
-        return rt;
-    }
+    /// <summary>A square slot the layout places; what it holds rests at its centre.</summary>
+    static RectTransform Slot(string name, Transform canvas, float size) =>
+        SceneKit.Place(name, canvas, Vector2.Zero, Vector2.Zero, new Vector2(size, size));
 
     /// <summary>A board's rectangle inside the area, clear of the picture's rounded edge.</summary>
     static RectTransform BoardRect(string name, RectTransform area)
@@ -148,19 +149,10 @@ public static class GameScreenLayout
     static RectTransform Corner(string name, Transform parent, Vector2 anchor, Vector2 size) =>
         SceneKit.Place(name, parent, anchor, Vector2.Zero, size);
 
-    /// <summary>The wheel area that the entrance grows and the exit shrinks.</summary>
-    static RectTransform WheelArea(Transform canvas)
-    {
-        var rt = SceneKit.Place("harfsecimalani", canvas, BottomCentre, WheelPosition,
-            new Vector2(LetterWheelBuilder.WheelSize, LetterWheelBuilder.WheelSize));
-        rt.localScale = new Vector3(WheelAreaScale, WheelAreaScale, 1);
-        return rt;
-    }
-
     /// <summary>A round hint button with its icon and a gold price tag.</summary>
-    static HintButtonParts HintButton(string name, Transform canvas, Vector2 position, HintIcon icon)
+    static HintButtonParts HintButton(string name, Transform slot, HintIcon icon)
     {
-        var rt = SceneKit.Place(name, canvas, BottomLeft, position, new Vector2(HintButtonSize, HintButtonSize));
+        var rt = SceneKit.Place(name, slot, Centre, Vector2.Zero, new Vector2(HintButtonSize, HintButtonSize));
         var disc = SceneKit.Circle(rt, Palette.Face, takesPointer: true);
         SceneKit.SoftShadow(disc, 8, 0.2f);
         var button = rt.gameObject.AddComponent<Button>();
@@ -187,7 +179,7 @@ public static class GameScreenLayout
                 break;
         }
 
-        var tag = SceneKit.Place("price", rt, BottomCentre, new Vector2(0, 4), new Vector2(112, 46));
+        var tag = SceneKit.Place("price", rt, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(112, 46));
         var tagImage = SceneKit.Rounded(tag, Palette.Coin, 23);
         tagImage.outlineWidth = 3;
         tagImage.outlineColor = Palette.CoinEdge;
@@ -201,7 +193,7 @@ public static class GameScreenLayout
     /// <summary>The round shuffle button: two arrows pointing opposite ways.</summary>
     static Button ShuffleButton(Transform canvas)
     {
-        var rt = SceneKit.Place("shuffle", canvas, BottomLeft, ShufflePosition, new Vector2(128, 128));
+        var rt = SceneKit.Place("shuffle", canvas, Vector2.Zero, Vector2.Zero, new Vector2(128, 128));
         var disc = SceneKit.Circle(rt, Palette.Face, takesPointer: true);
         SceneKit.SoftShadow(disc, 8, 0.2f);
         var button = rt.gameObject.AddComponent<Button>();
@@ -229,12 +221,12 @@ public static class GameScreenLayout
     }
 
     /// <summary>
-    /// The coin counter in the top right corner: a white pill with a gold coin and the number.
+    /// The coin counter: a white pill with a gold coin and the number.
     /// Coins fly under <paramref name="flights"/>, which must lie above everything they cross.
     /// </summary>
     static CoinController CoinCounter(Transform canvas, RectTransform flights)
     {
-        var pill = SceneKit.Place("coins", canvas, new Vector2(1, 1), new Vector2(-176, -82), new Vector2(284, 96));
+        var pill = SceneKit.Place("coins", canvas, Vector2.Zero, Vector2.Zero, new Vector2(284, 96));
         SceneKit.SoftShadow(SceneKit.Rounded(pill, Palette.Pill, 48), 6, 0.16f);
         var icon = Coin("coinIcon", pill, new Vector2(0, 0.5f), new Vector2(52, 0), 72);
         var text = SceneKit.Label(SceneKit.Place("coinsText", pill, new Vector2(0, 0.5f), new Vector2(182, 0), new Vector2(180, 80)),
@@ -272,12 +264,11 @@ public static class GameScreenLayout
         return go;
     }
 
-    /// <summary>The start-up hint, which the controller fills and fades.</summary>
+    /// <summary>The start-up hint in the coin bar, which the controller fills and fades; the
+    /// layout sizes its box to its text.</summary>
     static Text GetReady(Transform canvas)
     {
-        var text = SceneKit.Graphic<Text>(GameObject.CreateUI("getready", canvas).rectTransform!);
-        text.fontSize = 40;
-        text.alignment = TextAnchor.MiddleCenter;
+        var text = SceneKit.Label(GameObject.CreateUI("getready", canvas).rectTransform!, "", 38, Palette.Slate);
         text.gameObject.AddComponent<CanvasGroup>();
         return text;
     }

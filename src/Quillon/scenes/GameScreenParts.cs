@@ -38,4 +38,5 @@ public sealed class GameScreenParts
     public GameObject DailyButton = null!;
     public GameObject PackListPosition = null!;
     public GameObject BackButton = null!;
+    public GameScreenArrangement Arrangement = null!;
 }

@@ -22,11 +22,14 @@ internal static class Palette
     public static readonly Color CoinEdge = Color.FromBytes(0xE0, 0xA5, 0x26);
     public static readonly Color CoinShine = new(1f, 0.9f, 0.6f, 1f);
 
-    public static readonly Color ExtraWords = new(0.188f, 0.643f, 0.424f, 1f);
+    /// <summary>The extra-words counter, dark enough for its white number.</summary>
+    public static readonly Color ExtraWords = Color.FromBytes(0x1E, 0x7B, 0x4F);
     public static readonly Color Sun = new(1f, 0.97f, 0.88f, 0.85f);
 
-    /// <summary>Faces of buttons, cells and the tutorial's finger.</summary>
+    /// <summary>Faces of buttons and the tutorial's finger.</summary>
     public static readonly Color Face = new(1, 1, 1, 0.95f);
+    /// <summary>A board cell's face: opaque, so no part of the picture shows through a blank cell.</summary>
+    public static readonly Color Cell = Color.white;
     public static readonly Color Pill = new(1, 1, 1, 0.92f);
     /// <summary>The wheel's disc and the line across its letters.</summary>
     public static readonly Color Wheel = new(1, 1, 1, 0.9f);

@@ -16,7 +16,7 @@ public static class WordBoardCellBuilder
     public static WordBoardCell Build(Transform parent)
     {
         var root = SceneKit.Place("word_board_cell", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size, Size));
-        var square = SceneKit.Rounded(root, Palette.Face, Size * 0.18f, takesPointer: true);
+        var square = SceneKit.Rounded(root, Palette.Cell, Size * 0.18f, takesPointer: true);
         var shadow = root.gameObject.AddComponent<Shadow>();
         shadow.effectColor = Palette.CellShadow;
         shadow.effectDistance = new Vector2(0, -6);

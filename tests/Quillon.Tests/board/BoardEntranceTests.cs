@@ -21,13 +21,19 @@ public class BoardEntranceTests : IDisposable
     {
         var canvas = NewWorld(Ms);
         var grid = Board<WordBoardGrid>(canvas, new Vector2(900, 700));
-        GameObject Control(string name) => GameObject.CreateUI(name, canvas);
-        grid.harfsecimalani = Control("wheel");
+        grid.harfsecimalani = GameObject.CreateUI("wheel", canvas);
         grid.harfsecimalani.transform.localScale = new Vector3(0.8f, 0.8f, 1);
-        grid.objectleft1 = Control("left");
-        grid.objectright1 = Control("right");
-        grid.objectbottom1 = Control("bottomright");
-        grid.objectbottom2 = Control("bottomleft");
+        // Each side control rests at its slot, here where a portrait screen puts them.
+        GameObject Control(string name, float x, float y)
+        {
+            var slot = GameObject.CreateUI(name + "Slot");
+            slot.transform.position = new Vector3(x, y, 0);
+            return GameObject.CreateUI(name, slot.transform);
+        }
+        grid.objectleft1 = Control("left", 108, 1920 / 2.7f);
+        grid.objectright1 = Control("right", 972, 1920 / 2.7f);
+        grid.objectbottom1 = Control("bottomright", 972, 1920 / 9f);
+        grid.objectbottom2 = Control("bottomleft", 108, 240);
         grid.Setup(Level(level));
         return grid;
     }
@@ -81,7 +87,7 @@ public class BoardEntranceTests : IDisposable
     }
 
     [Fact]
-    public void The_wheel_area_grows_and_the_side_controls_slide_in_to_their_rest_positions()
+    public void The_wheel_area_grows_and_the_side_controls_slide_in_to_their_slots()
     {
         var grid = Screen(G.Cross());
         grid.gameentranceanim();

@@ -78,6 +78,51 @@ public class WordBoardListTests : IDisposable
         Assert.True(words.width <= board.width + 0.01f && words.height <= board.height + 0.01f, $"{words} inside {board}");
     }
 
+    [Theory]
+    [InlineData(900, 700)]
+    [InlineData(1500, 500)]
+    [InlineData(400, 1600)]
+    public void Columns_of_different_widths_keep_a_gap_of_over_half_a_tile_and_the_list_fills_the_board_centred(float width, float height)
+    {
+        var canvas = NewWorld();
+        var list = GameObject.CreateUI("list", canvas).AddComponent<WordBoardList>();
+        list.RectT!.sizeDelta = new Vector2(width, height);
+        list.wordBoardCellPrefab = WordBoardCellBuilder.Build(canvas);
+        // As the game screen sets it.
+        list.spaceBetweenColumns = 60;
+        list.maxScale = 2;
+        list.Initialize();
+        var level = Level("{\"id\":\"mixed\",\"type\":1,\"letters\":\"KITSCERB\",\"words\":[{\"word\":\"KITS\"},{\"word\":\"TICKET\"},{\"word\":\"BIER\"},{\"word\":\"RECHT\"},{\"word\":\"SECT\"},{\"word\":\"TREK\"}]}");
+        list.Setup(level);
+        Frames(2);
+
+        Rect Of(WordBoardCell c) => c.RectT!.WorldRect;
+        var words = level.levelData.Words.Select(list.GetWordGridCells).ToList();
+        float tile = Of(words[0][0]).width;
+        // TICKET, the first column's widest word, ends well before RECHT, the second's first.
+        float gapBetween = Of(words[3][0]).xMin - words.Take(3).Max(w => Of(w[^1]).xMax);
+        Assert.True(gapBetween >= tile / 2, $"columns {gapBetween} apart with tiles of {tile}");
+
+        var board = list.RectT.WorldRect;
+        var all = list.boardContainer!.WorldRect;
+        Assert.Equal(board.center.X, all.center.X, 1);
+        Assert.Equal(board.center.Y, all.center.Y, 1);
+        AssertWithin(board, all);
+        // As large as the board allows: it meets the board on one side or stops at twice its size.
+        var scale = list.boardContainer.localScale.X;
+        Assert.True(scale == 2 || MathF.Abs(all.width - board.width) < 0.5f || MathF.Abs(all.height - board.height) < 0.5f,
+            $"{all} in {board} at scale {scale}");
+
+        // A smaller board fits the list again.
+        list.RectT.sizeDelta = new Vector2(width / 2, height / 2);
+        Frames(2);
+        AssertWithin(list.RectT.WorldRect, list.boardContainer.WorldRect);
+    }
+
+    static void AssertWithin(Rect outer, Rect inner) =>
+        Assert.True(inner.xMin >= outer.xMin - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMin >= outer.yMin - 0.5f && inner.yMax <= outer.yMax + 0.5f,
+            $"{inner} inside {outer}");
+
     [Fact]
     public void A_new_level_reuses_every_pooled_container_and_cell()
     {

@@ -25,7 +25,7 @@ sealed class InputKit
         Music.soundobject.AddComponent<AudioSource>();
         Music.sounds = new AudioClip?[] { AudioClip.Create("tick", new float[64], 1, 22050) };
         Wheel = LetterWheelBuilder.Build(Canvas.transform, new Vector2(0.5f, 0.3f), Vector2.Zero);
-        Tutorial = TutorialBuilder.Build(Canvas.transform, Vector2.Zero, new Vector2(-300, -700), new Vector2(300, -700));
+        Tutorial = TutorialBuilder.Build(Canvas.transform).Controller;
         Wheel.music = Music;
         Wheel.tutorial = Tutorial;
         Wheel.Initialize();

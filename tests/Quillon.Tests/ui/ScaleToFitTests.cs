@@ -48,6 +48,23 @@ public class ScaleToFitTests : IDisposable
         Assert.Equal(Vector3.One, child.localScale);
     }
 
+    [Fact]
+    public void With_room_to_grow_it_grows_up_to_its_limit_and_follows_the_parent_size()
+    {
+        World.Create(1.0 / 60);
+        var parent = GameObject.CreateUI("parent").rectTransform!;
+        parent.sizeDelta = new Vector2(1000, 1000);
+        var child = GameObject.CreateUI("child", parent).rectTransform!;
+        child.sizeDelta = new Vector2(400, 200);
+        child.gameObject.AddComponent<ScaleToFit>().maxScale = 2;
+        World.Current.Frame(0);
+        Assert.Equal(2f, child.localScale.X, 5);
+
+        parent.sizeDelta = new Vector2(600, 1000);
+        World.Current.Frame(0);
+        Assert.Equal(1.5f, child.localScale.X, 5);
+    }
+
     sealed class ApproxVector(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
