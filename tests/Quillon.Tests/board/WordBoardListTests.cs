@@ -92,7 +92,7 @@ public class WordBoardListTests : IDisposable
         list.spaceBetweenColumns = 60;
         list.maxScale = 2;
         list.Initialize();
-        var level = Level("{\"id\":\"mixed\",\"type\":1,\"letters\":\"KITSCERB\",\"words\":[{\"word\":\"KITS\"},{\"word\":\"TICKET\"},{\"word\":\"BIER\"},{\"word\":\"RECHT\"},{\"word\":\"SECT\"},{\"word\":\"TREK\"}]}");
+        var level = Level("{\"id\":\"mixed\",\"type\":1,\"letters\":\"KITTSCERBH\",\"words\":[{\"word\":\"KITS\"},{\"word\":\"TICKET\"},{\"word\":\"BIER\"},{\"word\":\"RECHT\"},{\"word\":\"SECT\"},{\"word\":\"TREK\"}]}");
         list.Setup(level);
         Frames(2);
 
