@@ -11,10 +11,10 @@ namespace Quillon.Benchmarks;
 [MemoryDiagnoser]
 public class ContentReadingBenchmarks
 {
-    [Params("ENG", "RS")]
+    [Params("ENG", "TR", "RS", "PT")]
     public string Language { get; set; } = "ENG";
 
-    HashSet<string> words = new();
+    WordSet words = new();
 
     [GlobalSetup]
     public void Setup()

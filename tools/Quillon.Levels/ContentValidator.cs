@@ -72,7 +72,7 @@ public sealed class ContentValidator
         }
         if (text.Length > 0 && seen.Count < minWords) Fault(relative, $"holds {seen.Count} words, fewer than {minWords}");
         if (text.Length > 0 && !seen.Contains(lang.TutorialWord)) Fault(relative, $"lacks the first tutorial word {lang.TutorialWord}");
-        return WordListLoader.LoadWordSet(text, lang.Culture);
+        return new HashSet<string>(WordListLoader.LoadWordSet(text, lang.Culture), StringComparer.Ordinal);
     }
 
     void CheckLevelFile(Language lang, LevelChecker checker, string file, int expected, Dictionary<string, string> ids, LanguageCounts counts, bool daily, bool firstPack)

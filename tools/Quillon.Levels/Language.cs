@@ -6,8 +6,7 @@ namespace Quillon.Levels;
 public sealed record Language(
     string Code,
     string Alphabet,
-    string Hunspell,
-    bool Expand,
+    string[] Hunspell,
     string? PlainList,
     string CommonList,
     string NaughtyList,
@@ -18,14 +17,14 @@ public sealed record Language(
 
     public static readonly Language[] All =
     {
-        new("ENG", "abcdefghijklmnopqrstuvwxyz", "en_US", true, "american-english", "english.txt", "en.json", "how", false),
-        // The Turkish dictionary already lists whole word forms, and unmunch fails on it.
-        new("TR", "abcçdefgğhıijklmnoöprsştuüvyz", "tr_TR", false, null, "turkish.txt", "tr.json", "çak", false),
-        new("SPA", "abcdefghijklmnñopqrstuvwxyzáéíóúü", "es_ES", true, "spanish", "spanish.txt", "es.json", "aun", false),
-        new("RS", "абвгдеёжзийклмнопрстуфхцчшщъыьэюя", "ru_RU", true, null, "russian.txt", "ru.json", "нос", false),
-        new("FR", "abcdefghijklmnopqrstuvwxyzàâæçéèêëîïôœùûüÿ", "fr", true, "french", "french.txt", "fr.json", "sec", false),
-        new("GR", "abcdefghijklmnopqrstuvwxyzäöüß", "de_DE", true, "ngerman", "german.txt", "de.json", "rot", true),
-        new("PT", "abcdefghijklmnopqrstuvwxyzáâãàçéêíóôõú", "pt_PT", true, "portuguese", "portuguese.txt", "pt.json", "uma", false),
+        new("ENG", "abcdefghijklmnopqrstuvwxyz", ["en_US"], "american-english", "english.txt", "en.json", "how", false),
+        new("TR", "abcçdefgğhıijklmnoöprsştuüvyz", ["tr_TR"], null, "turkish.txt", "tr.json", "çak", false),
+        new("SPA", "abcdefghijklmnñopqrstuvwxyzáéíóúü", ["es_ES"], "spanish", "spanish.txt", "es.json", "aun", false),
+        new("RS", "абвгдеёжзийклмнопрстуфхцчшщъыьэюя", ["ru_RU"], null, "russian.txt", "ru.json", "нос", false),
+        new("FR", "abcdefghijklmnopqrstuvwxyzàâæçéèêëîïôœùûüÿ", ["fr"], "french", "french.txt", "fr.json", "sec", false),
+        new("GR", "abcdefghijklmnopqrstuvwxyzäöüß", ["de_DE"], "ngerman", "german.txt", "de.json", "rot", true),
+        // The European and the Brazilian spellings are both Portuguese words.
+        new("PT", "abcdefghijklmnopqrstuvwxyzáâãàçéêíóôõú", ["pt_PT", "pt_BR"], "portuguese", "portuguese.txt", "pt.json", "uma", false),
     };
 
     public static Language Get(string code)

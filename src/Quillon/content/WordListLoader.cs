@@ -9,11 +9,19 @@ namespace Quillon;
 public static class WordListLoader
 {
     /// <summary>The valid-word set: every line once, the empty line included when the file has one.</summary>
-    public static HashSet<string> LoadWordSet(string text, CultureInfo culture)
+    public static WordSet LoadWordSet(string text, CultureInfo culture)
     {
-        var set = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var word in Lines(text, culture)) set.Add(word);
-        return set;
+        var set = new WordSet(text, text.AsSpan().Count('\n') + 1);
+        var start = 0;
+        while (true)
+        {
+            var end = text.IndexOf('\n', start);
+            var length = (end < 0 ? text.Length : end) - start;
+            if (IsPlain(text.AsSpan(start, length))) set.AddSpan(start, length);
+            else set.AddOther(Normalise(text.AsSpan(start, length), culture));
+            if (end < 0) return set;
+            start = end + 1;
+        }
     }
 
     /// <summary>The wrong-word list: file order, without repeats.</summary>
@@ -30,10 +38,32 @@ public static class WordListLoader
 
     static IEnumerable<string> Lines(string text, CultureInfo culture)
     {
-        foreach (var piece in text.Split('\n'))
+        var start = 0;
+        while (true)
         {
-            var line = piece.Contains('\r') ? piece.Replace("\r", "") : piece;
-            yield return line.Trim().ToLower(culture);
+            var end = text.IndexOf('\n', start);
+            var line = text.AsSpan(start, (end < 0 ? text.Length : end) - start);
+            yield return IsPlain(line) ? line.ToString() : Normalise(line, culture);
+            if (end < 0) yield break;
+            start = end + 1;
         }
+    }
+
+    /// <summary>Whether the line is only lower-case letters, which no culture's lower-casing
+    /// changes: the shipped lists hold nothing else, so their lines are taken as they stand.</summary>
+    static bool IsPlain(ReadOnlySpan<char> line)
+    {
+        foreach (var ch in line)
+        {
+            if (!char.IsLower(ch)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A line as the list holds it: carriage returns dropped, trimmed, lower-cased.</summary>
+    static string Normalise(ReadOnlySpan<char> line, CultureInfo culture)
+    {
+        var text = line.Contains('\r') ? line.ToString().Replace("\r", "") : line.ToString();
+        return text.Trim().ToLower(culture);
     }
 }

@@ -54,7 +54,7 @@ public partial class GameController : SingletonComponent<GameController>
 
     // Run-time state.
     public OrderedDictionary<string, LevelSaveData> levelSaveDatas = new(StringComparer.Ordinal);
-    public HashSet<string> allWords = new(StringComparer.Ordinal);
+    public WordSet allWords = new();
     public List<string> allWrongWords = new();
     public string wordFile = "";
     public int howmanylevelsinthissession;
