@@ -69,6 +69,10 @@ public class LevelCheckerTests
         Assert.Empty(checker.Check(ok, out _));
         var dotless = $"{{\"id\":\"{Id}\",\"type\":1,\"letters\":\"IKI\",\"words\":[{{\"word\":\"IKI\"}}]}}";
         Assert.Contains(checker.Check(dotless, out _), f => f.Contains("not in the word list", StringComparison.Ordinal));
+        // YANI and YANİ are two Turkish words: the game's own reading must not take them for one.
+        var turkish = new LevelChecker(Language.Get("TR"), new HashSet<string>(StringComparer.Ordinal) { "yanı", "yani" }, new HashSet<string>());
+        var pair = $"{{\"id\":\"{Id}\",\"type\":1,\"letters\":\"YANIİ\",\"words\":[{{\"word\":\"YANI\"}},{{\"word\":\"YANİ\"}}]}}";
+        Assert.Empty(turkish.Check(pair, out _));
     }
 }
 

@@ -19,6 +19,9 @@ public sealed class ContentValidator
     public List<string> Faults { get; } = new();
     public Dictionary<string, LanguageCounts> Counts { get; } = new();
 
+    /// <summary>Per language: the curve's summary, whether it is met, and the variety rules' break counts.</summary>
+    public Dictionary<string, (string Curve, bool CurveMet, VarietyCounts Repeats)> Variety { get; } = new();
+
     public ContentValidator(ContentShape shape, string assets, int minWordListSize = MinWordListSize)
     {
         this.shape = shape;
@@ -41,10 +44,13 @@ public sealed class ContentValidator
             var wrong = new HashSet<string>(WordListLoader.LoadWordList(wrongText ?? "", lang.Culture), StringComparer.Ordinal);
             var valid = CheckWordList(lang);
             var checker = new LevelChecker(lang, valid, wrong);
+            var regular = new List<PlacedLevel>();
+            var daily = new List<PlacedLevel>();
             for (var p = 0; p < shape.RegularPacks; p++)
-                CheckLevelFile(lang, checker, ContentShape.PackFile(p), shape.LevelsPerCategory(p) * shape.CategoriesPerPack, ids, counts, false, p == 0);
-            CheckLevelFile(lang, checker, ContentShape.DailyFile, shape.DailyLevels, ids, counts, true, false);
+                CheckLevelFile(lang, checker, ContentShape.PackFile(p), shape.LevelsPerCategory(p) * shape.CategoriesPerPack, ids, counts, false, p == 0, regular, p);
+            CheckLevelFile(lang, checker, ContentShape.DailyFile, shape.DailyLevels, ids, counts, true, false, daily, shape.DailyPack);
             CheckDailyPlaceholder(lang);
+            CheckCurveAndVariety(lang, regular, daily);
         }
     }
 
@@ -75,7 +81,7 @@ public sealed class ContentValidator
         return new HashSet<string>(WordListLoader.LoadWordSet(text, lang.Culture), StringComparer.Ordinal);
     }
 
-    void CheckLevelFile(Language lang, LevelChecker checker, string file, int expected, Dictionary<string, string> ids, LanguageCounts counts, bool daily, bool firstPack)
+    void CheckLevelFile(Language lang, LevelChecker checker, string file, int expected, Dictionary<string, string> ids, LanguageCounts counts, bool daily, bool firstPack, List<PlacedLevel> placed, int pack)
     {
         var relative = CatalogueReader.LevelAsset(lang.Code, file);
         var text = ReadAsset(relative);
@@ -99,6 +105,7 @@ public sealed class ContentValidator
             counts.Coins += level.words.Sum(w => w.CoinIndices?.Count ?? 0);
             counts.ListWords += level.words.Count(w => w.AwardCoins);
             if (firstPack && i < 3) CheckFirstLevels(lang, level, i, where);
+            placed.Add(new PlacedLevel(where, pack, level));
         }
     }
 
@@ -110,6 +117,15 @@ public sealed class ContentValidator
         if (level.words.All(w => w.Word != tutorial)) Fault(where, $"the first level lacks the tutorial word {tutorial}");
         if (!LevelRules.SpelledFrom(tutorial, level.letters) || level.letters.Length != tutorial.Length)
             Fault(where, $"the first level's letters {level.letters} are not exactly those of {tutorial}");
+    }
+
+    /// <summary>The difficulty curve and the variety rules over the language's levels, each regular level in play order.</summary>
+    void CheckCurveAndVariety(Language lang, List<PlacedLevel> regular, List<PlacedLevel> daily)
+    {
+        var curveFaults = LevelCurve.Check(regular, out var summary);
+        foreach (var f in curveFaults) Faults.Add($"{lang.Code} curve: {f}");
+        var repeats = LevelVariety.Check(regular, daily, Fault);
+        Variety[lang.Code] = (summary, curveFaults.Count == 0, repeats);
     }
 
     void CheckDailyPlaceholder(Language lang)
@@ -259,5 +275,14 @@ public sealed class ContentValidator
         o.WriteLine("language  regular  daily   grid   list   words  letters  coins");
         foreach (var (code, c) in Counts)
             o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{code,-8} {c.Regular,8} {c.Daily,6} {c.Grid,6} {c.List,6} {c.Words,7} {c.Letters,8} {c.Coins + c.ListWords,6}"));
+    }
+
+    public void PrintVariety(TextWriter o)
+    {
+        foreach (var (code, (curve, met, r)) in Variety)
+        {
+            o.WriteLine($"{code}: curve {(met ? "met" : "NOT met")}: {curve}");
+            o.WriteLine($"{code}: repeated word sets {r.WordSetRepeats}, reused letter sets of {LevelVariety.LongSet}+ letters {r.LongSetRepeats}, shorter letter sets back within {LevelVariety.ShortSetGap} levels {r.ShortSetReturns}");
+        }
     }
 }

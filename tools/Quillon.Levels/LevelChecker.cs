@@ -28,6 +28,8 @@ public sealed partial class LevelChecker
     public List<string> Check(string text, out LevelData? level)
     {
         var faults = new List<string>();
+        // The game reads a level in its language's case rules (Turkish I and İ are two letters).
+        LanguageCultures.Current = lang.Culture;
         level = new LevelData(text);
         try
         {

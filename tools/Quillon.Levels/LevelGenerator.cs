@@ -3,11 +3,10 @@ using System.Text;
 
 namespace Quillon.Levels;
 
-/// <summary>Makes one level from a plan: picks the wheel's word, the words it spells and their layout.</summary>
+/// <summary>Makes one level from a plan: the words its wheel spells and their layout.</summary>
 public static class LevelGenerator
 {
-    const int BaseAttempts = 60;
-    const int LayoutTries = 6;
+    const int LayoutTries = 12;
     const int CandidateCap = 40;
 
     /// <summary>A level id: 32 lower-case hexadecimal characters derived from what the level is.</summary>
@@ -18,48 +17,31 @@ public static class LevelGenerator
     public static Random RandomFor(int seed, string code, string kind, int index)
         => new(BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes($"rng/{seed}/{code}/{kind}/{index}")), 0));
 
+    /// <summary>
+    /// Lays out the level of <paramref name="plan"/>, whose <see cref="LevelPlan.Base"/> gives the
+    /// wheel's letters: the board holds pool words those letters spell, the wheel's own word
+    /// first when it is a pool word, otherwise the longest of them.
+    /// </summary>
     public static GeneratedLevel Generate(WordPool pool, LevelPlan plan, Random rng, string id)
     {
-        (string Base, List<BoardWord> Words, int Rows, int Cols, double Score)? best = null;
-        for (var attempt = 0; attempt < BaseAttempts; attempt++)
+        var baseWord = pool.Language.Upper(plan.Base ?? throw new ArgumentException("The plan names no wheel word"));
+        var candidates = pool.SpelledFrom(baseWord, WordsCommand.MinBoardLength);
+        if (candidates.Count < 2) throw new InvalidOperationException($"{pool.Language.Code}: {baseWord} spells fewer than two board words");
+        var first = candidates.Contains(baseWord) ? baseWord : candidates.MaxBy(w => w.Length)!;
+        var target = Math.Min(candidates.Count, rng.Next(plan.MinWords, plan.MaxWords + 1));
+        if (plan.IsList) return Finish(id, plan, baseWord, PickListWords(first, candidates, target, rng), 0, 0, rng);
+
+        (List<BoardWord> Words, int Rows, int Cols, double Score)? best = null;
+        for (var tryNo = 0; tryNo < LayoutTries; tryNo++)
         {
-            var baseWord = PickBase(pool, plan, rng, attempt);
-            if (baseWord == null) continue;
-            var candidates = pool.SpelledFrom(baseWord, WordsCommand.MinBoardLength);
-            if (candidates.Count < 2) continue;
-            var target = Math.Min(candidates.Count, rng.Next(plan.MinWords, plan.MaxWords + 1));
-
-            if (plan.IsList)
-            {
-                var words = PickListWords(baseWord, candidates, target, rng);
-                if (words.Count >= plan.MinWords || attempt == BaseAttempts - 1) return Finish(id, plan, baseWord, words, 0, 0, rng);
-                best ??= (baseWord, words, 0, 0, words.Count);
-                continue;
-            }
-
-            for (var tryNo = 0; tryNo < LayoutTries; tryNo++)
-            {
-                var grid = Lay(baseWord, candidates, target, plan.CrossingWeight, rng);
-                var score = Math.Min(grid.Words.Count, target) * 10 + grid.Crossings * plan.CrossingWeight - grid.Rows * grid.Cols * 0.02;
-                if (best == null || (best.Value.Words.Count < plan.MinWords && grid.Words.Count > best.Value.Words.Count) || (grid.Words.Count >= plan.MinWords && score > best.Value.Score))
-                    best = (baseWord, grid.Normalised(), grid.Rows, grid.Cols, score);
-            }
-            if (best is { } b && b.Words.Count >= plan.MinWords) break;
+            var grid = Lay(first, candidates, target, plan.CrossingWeight, rng);
+            var score = Math.Min(grid.Words.Count, target) * 10 + grid.Crossings * plan.CrossingWeight - grid.Rows * grid.Cols * 0.02;
+            if (best == null || score > best.Value.Score) best = (grid.Normalised(), grid.Rows, grid.Cols, score);
+            if (grid.Words.Count >= target && tryNo >= LayoutTries / 2) break;
         }
-        if (best is not { } found || found.Words.Count < 2) throw new InvalidOperationException($"No level could be laid out for {pool.Language.Code} ({plan})");
-        return Finish(id, plan, found.Base, found.Words, found.Rows, found.Cols, rng);
-    }
-
-    static string? PickBase(WordPool pool, LevelPlan plan, Random rng, int attempt)
-    {
-        if (plan.FirstWord != null) return pool.Language.Upper(plan.FirstWord);
-        // Later attempts may try one letter fewer when a length has too few good words.
-        var length = attempt < BaseAttempts * 2 / 3 ? plan.Letters : Math.Max(3, plan.Letters - 1);
-        var list = pool.OfLength(length);
-        if (list.Count == 0) return null;
-        // Common words more often, but the whole list in reach.
-        var index = (int)(list.Count * Math.Pow(rng.NextDouble(), 1.6));
-        return list[Math.Min(index, list.Count - 1)];
+        var found = best!.Value;
+        if (found.Words.Count < 2) throw new InvalidOperationException($"{pool.Language.Code}: no crossword could be laid out for {baseWord}");
+        return Finish(id, plan, baseWord, found.Words, found.Rows, found.Cols, rng);
     }
 
     static List<BoardWord> PickListWords(string baseWord, List<string> candidates, int target, Random rng)

@@ -13,6 +13,7 @@ public static class ValidateCommand
         validator.Run();
         foreach (var f in validator.Faults) Console.WriteLine(f);
         validator.PrintCounts(Console.Out);
+        validator.PrintVariety(Console.Out);
         Console.WriteLine(validator.Faults.Count == 0 ? "content valid" : $"{validator.Faults.Count} faults");
         return validator.Faults.Count == 0 ? 0 : 1;
     }
