@@ -79,6 +79,7 @@ public class GeneratorTests
     public void The_whole_tour_from_the_shipped_words_meets_the_curve_and_never_repeats(string code)
     {
         var lang = Language.Get(code);
+        using var culture = new CultureScope(lang.Culture);
         var root = RepositoryRoot();
         var pool = new WordPool(lang, File.ReadLines(Path.Combine(root, "tools", "Quillon.Levels", "data", "board", code + ".txt")));
         var wider = new WordPool(lang, File.ReadLines(Path.Combine(root, "assets", "words", code + ".txt")));

@@ -7,15 +7,25 @@ public class LevelCurveTests
     const int PerPack = 30;
 
     /// <summary>
-    /// A grid level of so many letters and words: one long word across the top row and the
-    /// others hanging down from it, each a crossing, or standing apart without one.
+    /// A grid level of so many letters and words: the letters as one word across the top row and
+    /// three-letter words hanging down from it, a column each, each a crossing; past the last
+    /// column a second row of them hangs from the first, crossing it once more. Standing apart,
+    /// the hanging words start below the top word and their second row below the first.
     /// </summary>
     static LevelData Grid(int letters, int words, bool crossing)
     {
-        var list = new List<string> { "{\"word\":\"ABCDEFGHIJKL\",\"vertical\":false,\"rowIndex\":0,\"colIndex\":0}" };
+        var top = "ABCDEFGH"[..letters];
+        var list = new List<string> { $"{{\"word\":\"{top}\",\"vertical\":false,\"rowIndex\":0,\"colIndex\":0}}" };
         for (var k = 1; k < words; k++)
-            list.Add($"{{\"word\":\"W{k}X\",\"vertical\":true,\"rowIndex\":{(crossing ? 0 : 2)},\"colIndex\":{k}}}");
-        return new LevelData($"{{\"id\":\"x\",\"type\":0,\"letters\":\"{"ABCDEFGH"[..letters]}\",\"rowCount\":5,\"colCount\":12,\"words\":[{string.Join(',', list)}]}}");
+        {
+            int col = (k - 1) % letters, block = (k - 1) / letters;
+            // The second row's words are the first row's backwards, so no word comes twice.
+            var word = $"{top[col]}{top[(col + 2) % letters]}{top[(col + 1) % letters]}";
+            if (block > 0) word = new string(word.Reverse().ToArray());
+            var row = (crossing ? 0 : 2) + block * (crossing ? 2 : 4);
+            list.Add($"{{\"word\":\"{word}\",\"vertical\":true,\"rowIndex\":{row},\"colIndex\":{col}}}");
+        }
+        return new LevelData($"{{\"id\":\"x\",\"type\":0,\"letters\":\"{top}\",\"rowCount\":12,\"colCount\":12,\"words\":[{string.Join(',', list)}]}}");
     }
 
     /// <summary>The curve as the game wants it, over 600 levels; words grow with the level number.</summary>

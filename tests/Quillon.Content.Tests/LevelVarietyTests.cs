@@ -14,7 +14,7 @@ public class LevelVarietyTests
                    from b in Enumerable.Range(a, 16 - a)
                    from c in Enumerable.Range(b, 16 - b)
                    select $"Q{(char)('A' + a)}{(char)('A' + b)}{(char)('A' + c)}";
-        return sets.Take(count).Select((letters, i) => Level($"{tag}{i}", letters, $"F{tag}{i}"));
+        return sets.Take(count).Select((letters, i) => Level($"{tag}{i}", letters, letters));
     }
 
     static (VarietyCounts Counts, List<string> Faults) Check(IEnumerable<PlacedLevel> regular, params PlacedLevel[] daily)
@@ -68,7 +68,7 @@ public class LevelVarietyTests
     public void A_daily_level_shares_neither_letters_nor_words_with_any_level()
     {
         var regular = new[] { Level("a", "TEN", "TEN", "NET"), Level("b", "STONE", "STONE", "TONE") }.Concat(Fillers(300, "f"));
-        var (counts, faults) = Check(regular, Level("d1", "ETN", "ENT", "NET"), Level("d2", "TONES", "ONSET", "NOTES"), Level("d3", "STERN", "STONE", "TONE"));
+        var (counts, faults) = Check(regular, Level("d1", "ETN", "ENT", "NET"), Level("d2", "TONES", "ONSET", "NOTES"), Level("d3", "STONER", "STONE", "TONE"));
         Assert.Equal((1, 1, 1), (counts.WordSetRepeats, counts.LongSetRepeats, counts.ShortSetReturns));
         Assert.Contains(faults, f => f.StartsWith("d1: daily letter set ENT is also used at a", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("d3: has the same words as b", StringComparison.Ordinal));

@@ -12,6 +12,7 @@ public class ShippedBoardsTests
     public void No_unsuitable_word_is_on_any_board_yet_each_stays_a_valid_word(string code)
     {
         var lang = Language.Get(code);
+        using var culture = new CultureScope(lang.Culture);
         var wrong = WordListLoader.LoadWordList(Assets.ReadText("words/wrong.txt") ?? "", lang.Culture);
         var valid = WordListLoader.LoadWordSet(Assets.ReadText($"words/{code}.txt") ?? "", lang.Culture);
         var folder = Assets.PathOf($"levels/{code}");

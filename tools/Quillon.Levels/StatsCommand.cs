@@ -18,6 +18,8 @@ public static class StatsCommand
         var shape = ContentShape.Shipped;
         foreach (var lang in Language.All)
         {
+            // Levels are read in their language's case rules, as the game reads them.
+            LanguageCultures.Current = lang.Culture;
             Console.WriteLine($"{lang.Code}");
             Console.WriteLine(" pack  levels  list   3L  4L  5L  6L  7L  letters  words  rows  cols  crossings  crossings/word  no-full-word");
             var regular = new List<PlacedLevel>();
