@@ -21,7 +21,7 @@ public class GameScreenShapeTests : IDisposable
     static readonly string[] Levels =
     [
         Grid("big", "ABCDEFGHI", 9, 9, Enumerable.Range(0, 9).Select(r => new W("ABCDEFGHI"[r..] + "ABCDEFGHI"[..r], false, r, 0)).ToArray()),
-        List("list", "KITSCERB", "KITS", "TICKET", "BIER", "RECHT", "SECT", "TREK", "BEST"),
+        List("list", "KITTSCERBH", "KITS", "TICKET", "BIER", "RECHT", "SECT", "TREK", "BEST"),
     ];
 
     public static TheoryData<int, int> Sizes => new()
