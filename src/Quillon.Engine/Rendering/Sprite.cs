@@ -46,20 +46,29 @@ public sealed class Sprite
     public static Texture2D? LoadTexture(string relativePath)
     {
         if (loaded.TryGetValue(relativePath, out var cached)) return cached;
-        Texture2D? tex = null;
+        var tex = DecodeTexture(relativePath, out var error);
+        if (tex == null) Log.Error($"[Sprite] Cannot load picture {relativePath}: {error}");
+        loaded[relativePath] = tex;
+        return tex;
+    }
+
+    /// <summary>Reads and decodes a picture file of the assets folder without caching or logging,
+    /// so any thread may call it; null with the reason in <paramref name="error"/> on failure.</summary>
+    public static Texture2D? DecodeTexture(string relativePath, out string? error)
+    {
+        error = null;
         try
         {
             var bytes = File.ReadAllBytes(Assets.PathOf(relativePath));
             var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            tex = new Texture2D(img.Width, img.Height, img.Data) { Name = relativePath };
+            return new Texture2D(img.Width, img.Height, img.Data) { Name = relativePath };
         }
         // The decoder reports damaged data with plain exceptions.
         catch (Exception e)
         {
-            Log.Error($"[Sprite] Cannot load picture {relativePath}: {e.Message}");
+            error = e.Message;
+            return null;
         }
-        loaded[relativePath] = tex;
-        return tex;
     }
 
     /// <summary>Texture coordinates of a point given in the sprite's pixel rectangle, with
