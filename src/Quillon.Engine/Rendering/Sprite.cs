@@ -60,6 +60,11 @@ public sealed class Sprite
         try
         {
             var bytes = File.ReadAllBytes(Assets.PathOf(relativePath));
+            if (IsCutShortJpeg(bytes))
+            {
+                error = "the JPEG data ends before its end marker";
+                return null;
+            }
             var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             return new Texture2D(img.Width, img.Height, img.Data) { Name = relativePath };
         }
@@ -70,6 +75,11 @@ public sealed class Sprite
             return null;
         }
     }
+
+    /// <summary>A JPEG without its end marker was cut short; the decoder would wait for more
+    /// data instead of failing.</summary>
+    static bool IsCutShortJpeg(byte[] b) =>
+        b.Length >= 2 && b[0] == 0xFF && b[1] == 0xD8 && (b.Length < 4 || b[^2] != 0xFF || b[^1] != 0xD9);
 
     /// <summary>Texture coordinates of a point given in the sprite's pixel rectangle, with
     /// (0, 0) at the rectangle's lower left; the result has v measured from the top.</summary>

@@ -38,13 +38,18 @@ public static class CataloguePictures
 
     public static bool IsReady(string name) => jobs.TryGetValue(Assets.PathOf(AssetOf(name)), out var job) && job.IsCompleted;
 
+    /// <summary>The longest a level's start waits for its picture; a decoder stuck on damaged
+    /// data leaves the gradient instead of the game.</summary>
+    static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
+
     /// <summary>The decoded picture, waiting for its worker when it is not done yet; none (logged
     /// the first time) when the file is missing or damaged.</summary>
     public static Texture2D? Get(string name)
     {
         Prepare(name);
         var path = Assets.PathOf(AssetOf(name));
-        var (texture, error) = jobs[path].Result;
+        var job = jobs[path];
+        var (texture, error) = job.Wait(LongestWait) ? job.Result : (null, $"decoding took longer than {LongestWait.TotalSeconds:0} s");
         if (texture == null && reported.Add(path))
             Log.Error($"[CataloguePictures] Cannot load picture {name}: {error}; the board keeps its gradient");
         return texture;
