@@ -148,6 +148,28 @@ public class RenderingImageTests
     }
 
     [Fact]
+    public void A_rounded_shape_with_a_sprite_shows_the_sprite_stretched_over_it_and_cut_at_the_corners()
+    {
+        var (world, canvas) = Create();
+        var img = Add<Image>("picture", canvas.transform, 400, 200);
+        // The lower half of a 64 x 64 texture: v (from the top) runs from 1 at the bottom to 0.5.
+        img.sprite = Sprite.Create(new Texture2D(64, 64), new Rect(0, 0, 64, 32));
+        img.shape = ImageShape.RoundedRect;
+        img.cornerRadius = 40;
+        world.Frame(0);
+
+        var v = Verts(img.GetMesh());
+        Assert.All(v, p =>
+        {
+            Assert.Equal((p.position.X + 200) / 400, p.uv.X, 3);
+            Assert.Equal(1 - (p.position.Y + 100) / 200 * 0.5f, p.uv.Y, 3);
+        });
+        var corner = new Vector2(160, 60);
+        Assert.All(v.Where(p => p.color.a > 0 && p.position.X > 160 && p.position.Y > 60), p => Assert.InRange((p.position - corner).Length(), 0, 40.01f));
+        Assert.Same(img.sprite.texture, img.mainTexture);
+    }
+
+    [Fact]
     public void Preserve_aspect_fits_the_sprite_inside_the_rectangle()
     {
         var (world, canvas) = Create();

@@ -37,6 +37,78 @@ public class GameWindowTests
         }
     }
 
+    [WindowFact]
+    public void The_board_card_shows_the_first_city_on_levels_1_to_6_and_the_second_city_on_level_7()
+    {
+        using var dir = new TempFolder();
+        var run = GameProcess.Run(dir, XDisplay.Name, "--autoplay", "7", "--screenshots", "shots", "--data-dir", "data",
+            "--window", $"{Width}x{Height}");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var card = CardRect();
+        var first = Decode(Path.Combine(GameProcess.AssetsFolder, "pictures", "city_00_0.jpg"));
+        var second = Decode(Path.Combine(GameProcess.AssetsFolder, "pictures", "city_00_1.jpg"));
+        foreach (var (level, own, other) in new[] { (1, first, second), (6, first, second), (7, second, first) })
+        {
+            var shot = Decode(Path.Combine(dir, "shots", $"level{level:000}_word01.png"));
+            float toOwn = Difference(shot, own, card), toOther = Difference(shot, other, card);
+            Assert.True(toOwn < 0.06f && toOwn * 2 < toOther, $"level {level}: {toOwn:F3} from its city's picture, {toOther:F3} from the other");
+        }
+    }
+
+    static ImageResult Decode(string file) => ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+
+    /// <summary>How far the card's side margins, clear of the board's cells, are from the
+    /// picture cropped to the card: the mean of each small box's colour difference.</summary>
+    static float Difference(ImageResult shot, ImageResult picture, Rect card)
+    {
+        float top = Height - card.yMax;
+        float aspect = card.width / card.height;
+        float w = picture.Width, h = picture.Height;
+        if (w / h > aspect) w = h * aspect; else h = w / aspect;
+        float x0 = (picture.Width - w) / 2, y0 = (picture.Height - h) / 2;
+        float total = 0;
+        int boxes = 0;
+        foreach (var left in new[] { card.xMin + 3, card.xMax - 11 })
+            for (int seg = 0; seg < 6; seg++)
+            {
+                float boxTop = top + card.height * (0.2f + 0.1f * seg);
+                var inShot = Mean(shot, left, boxTop, 8, card.height * 0.1f);
+                var inPicture = Mean(picture, x0 + (left - card.xMin) / card.width * w, y0 + (boxTop - top) / card.height * h,
+                    8 * w / card.width, card.height * 0.1f * h / card.height);
+                total += (MathF.Abs(inShot.r - inPicture.r) + MathF.Abs(inShot.g - inPicture.g) + MathF.Abs(inShot.b - inPicture.b)) / 3;
+                boxes++;
+            }
+        return total / boxes;
+    }
+
+    static (float r, float g, float b) Mean(ImageResult image, float x, float y, float w, float h)
+    {
+        float r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int py = (int)y; py < (int)(y + h); py++)
+            for (int px = (int)x; px < (int)(x + w); px++)
+            {
+                int i = (py * image.Width + px) * 4;
+                r += image.Data[i];
+                g += image.Data[i + 1];
+                b += image.Data[i + 2];
+                n++;
+            }
+        return (r / n / 255, g / n / 255, b / n / 255);
+    }
+
+    /// <summary>The board's picture card in window pixels (y up), from a headless run at the window's size.</summary>
+    static Rect CardRect()
+    {
+        Assets.Root = GameProcess.AssetsFolder;
+        SceneRegistry.RegisterAll();
+        using var data = new TempFolder();
+        Application.persistentDataPath = data;
+        var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
+        host.Step(120);
+        return GameController.Instance!.yeniback!.GetComponent<PackBackdrop>()!.picture!.rectTransform!.WorldRect;
+    }
+
     /// <summary>The shares of a cell's inner pixels near the pack colour and near white.</summary>
     static (float pack, float white) Shares(ImageResult image, Rect box, Color pack)
     {

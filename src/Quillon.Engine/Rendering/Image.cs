@@ -66,6 +66,7 @@ public class Image : Graphic, ILayoutElement
         if (r.width <= 0 || r.height <= 0) return;
         if (spriteField != null && preserveAspectField) r = FitAspect(r, spriteField.size);
         if (typeField == ImageType.Filled) { AddFilled(mb, r); return; }
+        if (spriteField != null && shapeField != ImageShape.None && typeField == ImageType.Simple) { AddShape(mb, r); return; }
         if (spriteField != null)
         {
             if (typeField == ImageType.Sliced && spriteField.border != Vector4.Zero) AddSliced(mb, r);
@@ -246,8 +247,11 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>A shape with a sprite shows the sprite stretched over its rectangle, cut to the shape.</summary>
     void AddShape(MeshBuilder mb, Rect r)
     {
+        var size = spriteField?.size ?? Vector2.One;
+        Vector2 Uv(Vector2 p) => spriteField == null ? Vector2.Zero : UV((p.X - r.x) / r.width * size.X, (p.Y - r.y) / r.height * size.Y);
         float ow = outlineWidthField;
         bool soft = shapeField != ImageShape.None;
         Outline(r, 0, outer);
@@ -255,9 +259,9 @@ public class Image : Graphic, ILayoutElement
         var fillRing = ow > 0 ? inner : outer;
         int n = outer.Count;
         var centre = r.center;
-        int cv = mb.AddVert(centre, ColorAt(centre.Y, r), Vector2.Zero);
+        int cv = mb.AddVert(centre, ColorAt(centre.Y, r), Uv(centre));
         int firstFill = mb.VertexCount;
-        foreach (var p in fillRing) mb.AddVert(p, ColorAt(p.Y, r), Vector2.Zero);
+        foreach (var p in fillRing) mb.AddVert(p, ColorAt(p.Y, r), Uv(p));
         for (int i = 0; i < n; i++) mb.AddTriangle(cv, firstFill + i, firstFill + (i + 1) % n);
 
         var line = outlineColorField;
@@ -266,9 +270,9 @@ public class Image : Graphic, ILayoutElement
         if (ow > 0)
         {
             int firstInner = mb.VertexCount;
-            foreach (var p in inner) mb.AddVert(p, line, Vector2.Zero);
+            foreach (var p in inner) mb.AddVert(p, line, Uv(p));
             firstEdge = mb.VertexCount;
-            foreach (var p in outer) mb.AddVert(p, line, Vector2.Zero);
+            foreach (var p in outer) mb.AddVert(p, line, Uv(p));
             for (int i = 0; i < n; i++)
             {
                 int j = (i + 1) % n;
@@ -282,7 +286,7 @@ public class Image : Graphic, ILayoutElement
         {
             var edge = mb.GetVert(firstEdge + i).color;
             edge.a = 0;
-            mb.AddVert(feather[i], edge, Vector2.Zero);
+            mb.AddVert(feather[i], edge, Uv(feather[i]));
         }
         for (int i = 0; i < n; i++)
         {

@@ -46,21 +46,40 @@ public sealed class Sprite
     public static Texture2D? LoadTexture(string relativePath)
     {
         if (loaded.TryGetValue(relativePath, out var cached)) return cached;
-        Texture2D? tex = null;
+        var tex = DecodeTexture(relativePath, out var error);
+        if (tex == null) Log.Error($"[Sprite] Cannot load picture {relativePath}: {error}");
+        loaded[relativePath] = tex;
+        return tex;
+    }
+
+    /// <summary>Reads and decodes a picture file of the assets folder without caching or logging,
+    /// so any thread may call it; null with the reason in <paramref name="error"/> on failure.</summary>
+    public static Texture2D? DecodeTexture(string relativePath, out string? error)
+    {
+        error = null;
         try
         {
             var bytes = File.ReadAllBytes(Assets.PathOf(relativePath));
+            if (IsCutShortJpeg(bytes))
+            {
+                error = "the JPEG data ends before its end marker";
+                return null;
+            }
             var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            tex = new Texture2D(img.Width, img.Height, img.Data) { Name = relativePath };
+            return new Texture2D(img.Width, img.Height, img.Data) { Name = relativePath };
         }
         // The decoder reports damaged data with plain exceptions.
         catch (Exception e)
         {
-            Log.Error($"[Sprite] Cannot load picture {relativePath}: {e.Message}");
+            error = e.Message;
+            return null;
         }
-        loaded[relativePath] = tex;
-        return tex;
     }
+
+    /// <summary>A JPEG without its end marker was cut short; the decoder would wait for more
+    /// data instead of failing.</summary>
+    static bool IsCutShortJpeg(byte[] b) =>
+        b.Length >= 2 && b[0] == 0xFF && b[1] == 0xD8 && (b.Length < 4 || b[^2] != 0xFF || b[^1] != 0xD9);
 
     /// <summary>Texture coordinates of a point given in the sprite's pixel rectangle, with
     /// (0, 0) at the rectangle's lower left; the result has v measured from the top.</summary>

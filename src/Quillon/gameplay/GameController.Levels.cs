@@ -119,6 +119,7 @@ public partial class GameController
         PlayerPrefs.SetInt("finallevel", levelData.GameLevelNumber);
 
         BackgroundShown = activeLevel.categoryInfo.backgroundlevel;
+        yeniback?.GetComponent<PackBackdrop>()?.Show(BackgroundShown);
 
         if (Languages.IsKnown(LanguageClass.currentlanguage))
         {

@@ -89,6 +89,7 @@ public static class GameSceneBuilder
         controller.selectedLetters = screen.SelectedLetters;
         controller.extraWords = screen.ExtraWords;
         controller.tutorialcontrollerobject = screen.Tutorial.gameObject;
+        controller.yeniback = screen.Backdrop.gameObject;
         controller.tiklamayiengelle = screen.Blocker;
         controller.theproblemrecoverypanel = screen.RecoveryPanel;
         controller.goodmessageclone = screen.Banner;

@@ -119,8 +119,9 @@ public static class GameScreenLayout
         return rt;
     }
 
-    /// <summary>The picture behind the board, clipped to a rounded card: soft sky, a low sun and
-    /// two hills, and the component that tints it and the screen gradient with the pack colour.</summary>
+    /// <summary>The picture behind the board, clipped to a rounded card: the level's picture over a
+    /// soft sky, a low sun and two hills, and the component that shows the picture and tints the
+    /// shapes and the screen gradient with the pack colour.</summary>
     static PackBackdrop Backdrop(Image screenGradient, RectTransform area)
     {
         var card = SceneKit.Fill("picture", area);
@@ -134,6 +135,11 @@ public static class GameScreenLayout
         var near = SceneKit.Circle(Corner("nearHill", card, new Vector2(0.69f, 0f), new Vector2(560, 230)), Palette.White);
         far.shape = ImageShape.Ellipse;
         near.shape = ImageShape.Ellipse;
+        // The level's picture covers the shapes; it and the one it fades in over are hidden until a level shows one.
+        var below = SceneKit.Rounded(SceneKit.Fill("pictureBelow", card), Palette.White, 48);
+        var picture = SceneKit.Rounded(SceneKit.Fill("levelPicture", card), Palette.White, 48);
+        below.gameObject.SetActive(false);
+        picture.gameObject.SetActive(false);
 
         var backdrop = card.gameObject.AddComponent<PackBackdrop>();
         backdrop.screenGradient = screenGradient;
@@ -141,6 +147,8 @@ public static class GameScreenLayout
         backdrop.sun = sun;
         backdrop.farHill = far;
         backdrop.nearHill = near;
+        backdrop.pictureBelow = below;
+        backdrop.picture = picture;
         backdrop.restColor = Palette.SkyTop;
         backdrop.sunColor = Palette.Sun;
         return backdrop;
