@@ -15,22 +15,6 @@ internal static class GameProcess
     /// <param name="environment">Variables to set for the game, beside the usual ones.</param>
     public static Result Run(string workDir, string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        // A virtual X server that is short of processor time now and then refuses a connection;
-        // such a start is tried again, a start on a display that never answers is not.
-        for (var attempt = 1; ; attempt++)
-        {
-            var result = RunOnce(workDir, display, environment, args);
-            if (display == null || attempt == 3 || !RefusedByTheDisplay(result)) return result;
-            Thread.Sleep(500);
-        }
-    }
-
-    static bool RefusedByTheDisplay(Result r) =>
-        r.Errors.Contains("X11: Failed to open display", StringComparison.Ordinal)
-        || r.Errors.Contains("cannot be opened; to run without a window", StringComparison.Ordinal);
-
-    static Result RunOnce(string workDir, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
-    {
         var dll = Path.Combine(AppContext.BaseDirectory, "Ovantis.dll");
         Assert.True(File.Exists(dll), $"the game's executable is not beside the tests: {dll}");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
