@@ -9,7 +9,12 @@ namespace Quillon.Engine.Raylib;
 /// </summary>
 static class DisplayCheck
 {
-    /// <summary>What is missing for a window, or null when a window can be tried.</summary>
+    /// <summary>The connection of the check, open until the window has its own: an X server
+    /// that resets when its last client leaves refuses connections while it does.</summary>
+    static IntPtr probe;
+
+    /// <summary>What is missing for a window, or null when a window can be tried; then
+    /// <see cref="Release"/> follows once the window is open.</summary>
     public static string? WhatIsMissing()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -20,15 +25,21 @@ static class DisplayCheck
                 : "no X11 display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window needs X11 (XWayland)";
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return $"the display \"{display}\" cannot be opened";
-            XCloseDisplay(connection);
-            return null;
+            probe = XOpenDisplay(IntPtr.Zero);
+            return probe == IntPtr.Zero ? $"the display \"{display}\" cannot be opened" : null;
         }
         catch (DllNotFoundException)
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
+    }
+
+    /// <summary>Closes the check's connection.</summary>
+    public static void Release()
+    {
+        if (probe == IntPtr.Zero) return;
+        XCloseDisplay(probe);
+        probe = IntPtr.Zero;
     }
 
     /// <summary>The variable as the native libraries see it: a value set through the C library

@@ -42,6 +42,7 @@ public sealed class RaylibHost : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(width, height, Application.title);
+        DisplayCheck.Release();
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Rl.SetExitKey(KeyboardKey.Null);
         IntPtr window;

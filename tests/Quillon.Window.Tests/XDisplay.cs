@@ -30,7 +30,9 @@ internal static class XDisplay
             UseShellExecute = false,
         };
         // -displayfd picks a free display number and writes it to the given descriptor.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        // -noreset: by default the server resets each time its last client leaves and refuses
+        // connections meanwhile, so one game's start could find the display closed.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
         xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
