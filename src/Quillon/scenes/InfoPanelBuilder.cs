@@ -38,7 +38,7 @@ internal static class InfoPanelBuilder
         var description = SettingsPanelBuilder.FitLabel(Band("description", card, 0.04f, 0.43f, 48), "", 40, Palette.White, bold: false);
         description.alignment = TextAnchor.UpperCenter;
 
-        var close = SceneKit.Place("close", card, Vector2.One, new Vector2(-80, -80), new Vector2(96, 96));
+        var close = SceneKit.Place("infoClose", card, Vector2.One, new Vector2(-80, -80), new Vector2(96, 96));
         var button = SettingsPanelBuilder.IconButton(close);
         foreach (var degrees in new[] { 45f, -45f })
         {

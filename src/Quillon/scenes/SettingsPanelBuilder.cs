@@ -32,7 +32,7 @@ internal static class SettingsPanelBuilder
         var room = SceneKit.Fill("room", root);
         room.offsetMin = new Vector2(24, 24);
         room.offsetMax = new Vector2(-24, -24);
-        var card = SceneKit.Place("card", room, Centre, Vector2.Zero, CardSize);
+        var card = SceneKit.Place("settingsCard", room, Centre, Vector2.Zero, CardSize);
         SceneKit.SoftShadow(SceneKit.Rounded(card, Palette.PanelCard, 48, takesPointer: true), 12, 0.25f);
         card.gameObject.AddComponent<ScaleToFit>();
 
@@ -132,7 +132,7 @@ internal static class SettingsPanelBuilder
 
     static Button CloseButton(Transform card)
     {
-        var rt = SceneKit.Place("close", card, Vector2.One, new Vector2(-80, -80), new Vector2(96, 96));
+        var rt = SceneKit.Place("settingsClose", card, Vector2.One, new Vector2(-80, -80), new Vector2(96, 96));
         var button = IconButton(rt);
         foreach (var degrees in new[] { 45f, -45f })
         {
