@@ -31,7 +31,7 @@ internal static class InfoPanelBuilder
         var shade = Band("shade", card, 0, 0.62f, 0);
         var shadeImage = SceneKit.Graphic<Image>(shade);
         shadeImage.useGradient = true;
-        shadeImage.gradientTop = Palette.InfoShade.WithAlpha(0);
+        shadeImage.gradientTop = Palette.InfoShade.WithAlpha(0.4f);
         shadeImage.gradientBottom = Palette.InfoShade;
         // Children 1 and 2: the title and the description.
         SettingsPanelBuilder.FitLabel(Band("title", card, 0.44f, 0.58f, 48), "", 64, Palette.White);

@@ -44,7 +44,7 @@ internal static class Palette
 
     /// <summary>The dimmed screen behind the settings panel, and the panels' cards.</summary>
     public static readonly Color Dim = new(0.1f, 0.08f, 0.25f, 0.55f);
-    public static readonly Color PanelCard = new(0.97f, 0.96f, 1f, 1f);
+    public static readonly Color PanelCard = new(0.88f, 0.88f, 0.95f, 1f);
     /// <summary>The information panel's dimming; its routine raises the alpha from 0.</summary>
     public static readonly Color InfoDim = new(0, 0, 0, 0);
     /// <summary>The shade under the information panel's white texts.</summary>
