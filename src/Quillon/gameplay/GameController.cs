@@ -178,7 +178,7 @@ public partial class GameController : SingletonComponent<GameController>
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(Key.Escape)) geridonus();
+        if (Input.GetKeyUp(Key.Escape) || Input.GetKeyUp(Key.Back)) OnBackKey();
         if (!developerKeys) return;
         if (Input.GetKeyUp(Key.Right)) ShowHint();
         if (Input.GetKeyUp(Key.S) && CurrentActiveLevel != null) PlayTargetLevel(CurrentActiveLevel);

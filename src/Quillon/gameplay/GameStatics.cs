@@ -18,9 +18,7 @@ public static class GameStatics
         GameController.dailylevelno = 0;
         GameController.dailymode = false;
 
-        LanguageClass.currentlanguage = "";
-        LanguageClass.getready = "";
-        LanguageClass.getreadyrestart = "";
+        LanguageClass.ResetStatics();
         LanguageCultures.Current = LanguageCultures.For(null);
 
         Services.Reset();

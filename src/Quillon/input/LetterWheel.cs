@@ -43,6 +43,7 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
     List<LetterUI> selectedLetterUIs = new();
     State state;
     bool isAnimatingLetters;
+    bool typing;
 
     public event Action<string>? OnWordSelected;
     public event Action<string>? OnSelectedLettersUpdated;
@@ -130,6 +131,8 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!InPlay) return;
+        // A press starts a fresh word; letters typed before it are let go.
+        if (typing) CancelTyped();
         state = State.Selecting;
         UpdateDrag(eventData.position);
     }
@@ -142,11 +145,71 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (state != State.Selecting) return;
+        if (state != State.Selecting || typing) return;
+        EndSelection();
+    }
+
+    /// <summary>The word is chosen: reported as a finger's release reports it, and the letters let go.</summary>
+    void EndSelection()
+    {
         state = State.Idle;
+        typing = false;
         var word = GetSelectedWord();
         if (OnWordSelected != null && word.Length > 0) OnWordSelected(word);
         ClearSelectedLetters();
+    }
+
+    /// <summary>Letters can be typed: the level is open to the player, no finger is dragging and
+    /// no shuffle is moving the letters.</summary>
+    public bool AcceptsTyping => isActiveAndEnabled && InPlay && !isAnimatingLetters && (state == State.Idle || typing);
+
+    /// <summary>A typed letter selects the first free wheel letter that matches it in the
+    /// language's case rules; false when none does.</summary>
+    public bool TypeLetter(char typed, System.Globalization.CultureInfo culture)
+    {
+        if (!AcceptsTyping) return false;
+        var wanted = typed.ToString().ToUpper(culture);
+        foreach (var letterUI in letterUIs)
+        {
+            if (selectedLetterUIs.Contains(letterUI) || letterUI.letterText.text.ToUpper(culture) != wanted) continue;
+            typing = true;
+            state = State.Selecting;
+            AddSelectedLetter(letterUI);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lets go of the last typed letter; with none left the selection ends without a word.</summary>
+    public void RemoveLastLetter()
+    {
+        if (!typing || selectedLetterUIs.Count == 0) return;
+        var last = selectedLetterUIs[^1];
+        selectedLetterUIs.RemoveAt(selectedLetterUIs.Count - 1);
+        last.letterText.color = normalTextColor;
+        last.selectedIndicator.gameObject.SetActive(false);
+        UpdateLine();
+        OnSelectedLettersUpdated?.Invoke(GetSelectedWord());
+        if (selectedLetterUIs.Count == 0)
+        {
+            typing = false;
+            state = State.Idle;
+        }
+    }
+
+    /// <summary>The typed letters go in as the word, as a release of the finger sends it.</summary>
+    public void SubmitTyped()
+    {
+        if (!typing) return;
+        EndSelection();
+    }
+
+    void CancelTyped()
+    {
+        typing = false;
+        state = State.Idle;
+        ClearSelectedLetters();
+        OnSelectedLettersUpdated?.Invoke("");
     }
 
     /// <summary>Empties the wheel for a new level. A finger still down or a shuffle still running
@@ -159,6 +222,7 @@ public class LetterWheel : UIComponent, IPointerDownHandler, IDragHandler, IPoin
         letterUIs.Clear();
         selectedLetterUIs.Clear();
         state = State.Idle;
+        typing = false;
         isAnimatingLetters = false;
         UpdateLine();
     }

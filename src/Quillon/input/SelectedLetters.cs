@@ -46,7 +46,8 @@ public class SelectedLetters : UIComponent
             UIAnimation.EndAllAnimations(container);
             if (backgroundImage != null) UIAnimation.EndAllAnimations(backgroundImage.gameObject);
             ContainerGroup().alpha = 1;
-            container.SetActive(true);
+            // Typed letters taken back one by one leave no empty pill.
+            container.SetActive(selectedLetters.Length > 0);
         }
         if (selectedLettersText != null)
         {

@@ -5,8 +5,8 @@ namespace Quillon;
 
 /// <summary>
 /// Lays the game screen out for the window's shape, at once whenever the canvas size changes.
-/// In a window taller than wide, from the top down: the coin bar (with the start-up hint beside
-/// the coins), the board area, the tutorial's card, the selected letters and the wheel with a
+/// In a window taller than wide, from the top down: the coin bar (the settings and information
+/// buttons, the start-up hint and the coins), the board area, the tutorial's card, the selected letters and the wheel with a
 /// column of side controls at each edge. In a window wider than tall the board area fills the
 /// left and the rest stands in a column on the right. Every part is placed from the canvas's
 /// lower left corner by its centre; the parts that slide or grow in the entrance are placed
@@ -23,6 +23,9 @@ public class GameScreenArrangement : Behaviour
     public Text? startHint;
     public RectTransform? targetHintSlot, singleHintSlot, multiHintSlot, endHintSlot;
     public RectTransform? shuffle, extraWords;
+    /// <summary>The round buttons at the head of the coin bar that open the settings and the
+    /// city's information; the start-up hint stands after them.</summary>
+    public RectTransform? settingsButton, infoButton;
     /// <summary>The tutorial's pointers stand on these: at the wheel, the hint and the shuffle.</summary>
     public RectTransform? wheelMark, hintMark, shuffleMark;
 
@@ -50,8 +53,8 @@ public class GameScreenArrangement : Behaviour
     public Vector2 coinsInset = new(176, 82);
 
     Vector2 arrangedFor = new(float.NaN, float.NaN);
-    // Left edge of the column the wheel and the coins head.
-    float columnLeft;
+    // Left edge of the column the wheel and the coins head, and of the coin bar's free room.
+    float columnLeft, barLeft;
 
     /// <summary>The canvas size as the layout pass will set it for the window now, so a resize is
     /// laid out in the frame it happens.</summary>
@@ -105,6 +108,13 @@ public class GameScreenArrangement : Behaviour
 
         columnLeft = blockLeft;
         Put(coins, new Vector2(w - coinsInset.X, h - coinsInset.Y), null);
+        barLeft = columnLeft;
+        foreach (var button in new[] { settingsButton, infoButton })
+        {
+            if (button == null) continue;
+            Put(button, new Vector2(barLeft + button.sizeDelta.X / 2, h - coinsInset.Y), null);
+            barLeft += button.sizeDelta.X + gap;
+        }
         float centreX = (blockLeft + blockRight) / 2;
         var wheelCentre = new Vector2(centreX, bottom + block / 2);
         Put(wheelSlot, wheelCentre, null, disc / wheelDisc);
@@ -140,13 +150,13 @@ public class GameScreenArrangement : Behaviour
     {
         if (startHint == null || coins == null) return;
         float coinsLeft = coins.anchoredPosition.X - coins.sizeDelta.X / 2;
-        float room = MathF.Max(1, coinsLeft - gap - columnLeft);
+        float room = MathF.Max(1, coinsLeft - gap - barLeft);
         var rt = startHint.rectTransform;
         // Glyphs reach a little past their advances and below the last line's descent.
         float ink = startHint.fontSize * 0.25f;
         rt.sizeDelta = new Vector2(MathF.Min(startHint.preferredWidth + ink, room), rt.sizeDelta.Y);
         // The height is measured at the width just given, so the lines it wraps into count.
-        Put(rt, new Vector2(columnLeft + room / 2, coins.anchoredPosition.Y), new Vector2(rt.sizeDelta.X, startHint.preferredHeight + ink));
+        Put(rt, new Vector2(barLeft + room / 2, coins.anchoredPosition.Y), new Vector2(rt.sizeDelta.X, startHint.preferredHeight + ink));
     }
 
     static void Put(RectTransform? rt, Vector2 centre, Vector2? size, float scale = float.NaN)

@@ -58,6 +58,7 @@ public static class GameSceneBuilder
         controller.packInfos = packs;
         controller.daily = daily;
         Wire(screen, controller, music);
+        WirePanels(canvas.transform, screen, controller, music, lang);
         settings?.Invoke(controller);
         PriceTags(screen, controller);
 
@@ -112,6 +113,47 @@ public static class GameSceneBuilder
         screen.EndHint.Button.onClick.AddListener(controller.ShowHinttoEnd);
         // Flying coins pass over everything else.
         screen.CoinFlights.SetAsLastSibling();
+    }
+
+    /// <summary>The well-done words, by the language index of the language component.</summary>
+    static readonly string[] WellDones = { "Aferin!", "Well done!", "¡Bien hecho!", "Отлично!", "Gut gemacht!", "Bravo\u00A0!", "Muito bem!" };
+
+    /// <summary>The language component's links, the settings and information panels with the
+    /// buttons in the coin bar that open them, the names of the icon-only controls and the
+    /// keyboard's spelling on the wheel.</summary>
+    static void WirePanels(Transform canvas, GameScreenParts screen, GameController controller, MusicController music, LanguageClass lang)
+    {
+        lang.gameObject.AddComponent<LanguageController>();
+        lang.controlobje = controller;
+        lang.weldones = WellDones;
+        lang.welldone = screen.Banner;
+        lang.dailybutton = screen.DailyButton.GetComponentInChildren<Text>();
+
+        var nameTag = NameTagBuilder.Build(canvas);
+        var info = InfoPanelBuilder.Build(canvas, controller, nameTag);
+        var settings = SettingsPanelBuilder.Build(canvas, lang, music, nameTag);
+        controller.sectionobject = info;
+        controller.settingsPanel = settings;
+        controller.settingsdurumu = settings.gameObject;
+        var settingsButton = SettingsPanelBuilder.OpenButton(canvas, settings, nameTag);
+        var infoButton = InfoPanelBuilder.OpenButton(canvas, controller, nameTag);
+        screen.Arrangement.settingsButton = settingsButton.gameObject.rectTransform;
+        screen.Arrangement.infoButton = infoButton.gameObject.rectTransform;
+
+        NameTagBuilder.Name(screen.SingleHint.Button.gameObject, ControlNames.Hint, nameTag);
+        NameTagBuilder.Name(screen.MultiHint.Button.gameObject, ControlNames.MultiHint, nameTag);
+        NameTagBuilder.Name(screen.TargetHint.Button.gameObject, ControlNames.TargetHint, nameTag);
+        NameTagBuilder.Name(screen.EndHint.Button.gameObject, ControlNames.HintToEnd, nameTag);
+        NameTagBuilder.Name(screen.Shuffle.gameObject, ControlNames.Shuffle, nameTag);
+
+        var keyboard = screen.Wheel.gameObject.AddComponent<WheelKeyboard>();
+        keyboard.wheel = screen.Wheel;
+        keyboard.overlays = new[] { info, settings.gameObject };
+
+        // The panels and the name tag stand over the screen, the coins' flights under them.
+        info.transform.SetAsLastSibling();
+        settings.transform.SetAsLastSibling();
+        nameTag.SetAsLastSibling();
     }
 
     /// <summary>The price tags show the prices the controller's settings give.</summary>

@@ -68,6 +68,8 @@ public static class GameScreenLayout
         p.Blocker = Hidden("tiklamayiengelle", canvas);
         p.RecoveryPanel = Hidden("theproblemrecoverypanel", canvas);
         p.Banner = Hidden("goodmessage", canvas);
+        // The well-done words, in the language the language component gives them.
+        SceneKit.Label(SceneKit.Fill("goodmessagetext", p.Banner.transform), "", 96, Palette.White);
         p.GetReady = GetReady(canvas);
         p.StartingTutorial = TutorialImage("startingtutorial", canvas);
         p.FirstPrizeTutorial = TutorialImage("firstprizetutorial", canvas);

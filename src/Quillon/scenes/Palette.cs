@@ -41,4 +41,28 @@ internal static class Palette
     /// <summary>Soft shadows take this colour at their own strength.</summary>
     public static readonly Color Shadow = new(0.1f, 0.08f, 0.25f, 1f);
     public static readonly Color CellShadow = new(0, 0, 0, 0.18f);
+
+    /// <summary>The dimmed screen behind the settings panel, and the panels' cards.</summary>
+    public static readonly Color Dim = new(0.1f, 0.08f, 0.25f, 0.55f);
+    public static readonly Color PanelCard = new(0.88f, 0.88f, 0.95f, 1f);
+    /// <summary>The information panel's dimming; its routine raises the alpha from 0.</summary>
+    public static readonly Color InfoDim = new(0, 0, 0, 0);
+    /// <summary>The shade under the information panel's white texts.</summary>
+    public static readonly Color InfoShade = new(0.08f, 0.07f, 0.18f, 0.88f);
+    /// <summary>The name tag of an icon-only control.</summary>
+    public static readonly Color NameTag = new(0.169f, 0.176f, 0.259f, 0.94f);
+    /// <summary>A switch's rim; its face shows the on colour or white.</summary>
+    public static readonly Color SwitchRim = Color.FromBytes(0x3A, 0x3D, 0x5C);
+
+    /// <summary>The colour bands of each language's badge, in the order of the seven codes.</summary>
+    public static readonly Color[][] LanguageBands =
+    {
+        new[] { Color.FromBytes(0x1F, 0x3A, 0x8A), Color.FromBytes(0xC8, 0x10, 0x2E) },
+        new[] { Color.FromBytes(0xE3, 0x0A, 0x17) },
+        new[] { Color.FromBytes(0xC6, 0x0B, 0x1E), Color.FromBytes(0xFF, 0xC4, 0x00), Color.FromBytes(0xC6, 0x0B, 0x1E) },
+        new[] { Color.FromBytes(0x00, 0x39, 0xA6), Color.FromBytes(0xD5, 0x2B, 0x1E) },
+        new[] { Color.FromBytes(0x00, 0x55, 0xA4), Color.FromBytes(0xEF, 0x41, 0x35) },
+        new[] { Color.FromBytes(0x20, 0x20, 0x20), Color.FromBytes(0xDD, 0x00, 0x00), Color.FromBytes(0xFF, 0xCE, 0x00) },
+        new[] { Color.FromBytes(0x00, 0x66, 0x00), Color.FromBytes(0xFF, 0x00, 0x00) },
+    };
 }

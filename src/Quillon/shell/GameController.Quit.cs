@@ -10,6 +10,16 @@ public partial class GameController
 
     public GameObject? settingsdurumu;
     public GameObject? geributonu;
+    public SettingsPanel? settingsPanel;
+
+    /// <summary>The back key first closes a panel over the screen (the information panel, the
+    /// settings), and only with none open is the back action.</summary>
+    void OnBackKey()
+    {
+        if (InfoShown) mesajgizlebtn();
+        else if (settingsPanel is { IsOpen: true }) settingsPanel.Close();
+        else geridonus();
+    }
 
     /// <summary>The back action: one screen back, or on the main screen save and quit.</summary>
     public void geridonus()

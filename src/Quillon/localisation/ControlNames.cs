@@ -1,0 +1,47 @@
+namespace Quillon;
+
+/// <summary>
+/// The names of the game's icon-only controls in each language, shown while the pointer rests on
+/// one, and the captions of the settings panel's switches.
+/// </summary>
+public static class ControlNames
+{
+    public const string Hint = "hint";
+    public const string MultiHint = "multihint";
+    public const string TargetHint = "targethint";
+    public const string HintToEnd = "hinttoend";
+    public const string Shuffle = "shuffle";
+    public const string Settings = "settings";
+    public const string Info = "info";
+    public const string Music = "music";
+    public const string Sound = "sound";
+    public const string Language = "language";
+    public const string Close = "close";
+
+    /// <summary>Every name, for the tables that check each one is written in every language.</summary>
+    public static readonly string[] All = { Hint, MultiHint, TargetHint, HintToEnd, Shuffle, Settings, Info, Music, Sound, Language, Close };
+
+    /// <summary>The control's name in the language of <paramref name="code"/> (English for an
+    /// unknown code); the key itself for a control without a name.</summary>
+    public static string Of(string key, string? code) => key switch
+    {
+        Hint => Languages.Pick(code, "Reveal a letter", "Harf aç", "Revelar una letra", "Открыть букву",
+            "Révéler une lettre", "Buchstaben zeigen", "Revelar uma letra"),
+        MultiHint => Languages.Pick(code, "Reveal several letters", "Birkaç harf aç", "Revelar varias letras", "Открыть несколько букв",
+            "Révéler plusieurs lettres", "Mehrere Buchstaben zeigen", "Revelar várias letras"),
+        TargetHint => Languages.Pick(code, "Reveal a cell you pick", "Seçtiğin kareyi aç", "Revelar la casilla que elijas",
+            "Открыть выбранную клетку", "Révéler la case choisie", "Gewähltes Feld zeigen", "Revelar a casa escolhida"),
+        HintToEnd => Languages.Pick(code, "Solve the level", "Seviyeyi çöz", "Resolver el nivel", "Решить уровень",
+            "Résoudre le niveau", "Level lösen", "Resolver o nível"),
+        Shuffle => Languages.Pick(code, "Shuffle the letters", "Harfleri karıştır", "Mezclar las letras", "Перемешать буквы",
+            "Mélanger les lettres", "Buchstaben mischen", "Embaralhar as letras"),
+        Settings => Languages.Pick(code, "Settings", "Ayarlar", "Ajustes", "Настройки", "Réglages", "Einstellungen", "Configurações"),
+        Info => Languages.Pick(code, "About this city", "Bu şehir hakkında", "Sobre esta ciudad", "Об этом городе",
+            "À propos de cette ville", "Über diese Stadt", "Sobre esta cidade"),
+        Music => Languages.Pick(code, "Music", "Müzik", "Música", "Музыка", "Musique", "Musik", "Música"),
+        Sound => Languages.Pick(code, "Sound", "Ses", "Sonido", "Звук", "Son", "Ton", "Som"),
+        Language => Languages.Pick(code, "Language", "Dil", "Idioma", "Язык", "Langue", "Sprache", "Idioma"),
+        Close => Languages.Pick(code, "Close", "Kapat", "Cerrar", "Закрыть", "Fermer", "Schließen", "Fechar"),
+        _ => key,
+    };
+}
