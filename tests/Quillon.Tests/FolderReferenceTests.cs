@@ -25,6 +25,7 @@ public partial class FolderReferenceTests
         ("input", "shell", "the wheel plays its sounds"),
         ("menus", "input", "the screen flow prepares the selected letters when a level is set up"),
         ("menus", "shell", "the coin display plays its sounds"),
+        ("ads", "menus", "the coins an ad gives show on the coin display"),
         ("ads", "shell", "the consent screen starts the loader when consent is settled"),
         ("retention", "localisation", "the daily prize and the rating prompt speak the current language"),
         ("shell", "localisation", "the loader and quitting speak the current language"),

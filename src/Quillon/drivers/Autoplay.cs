@@ -200,8 +200,8 @@ public class Autoplay : Behaviour
     /// once it can be closed; otherwise wait a frame.</summary>
     static IEnumerator? ClearOverlay()
     {
-        if (FindObjectOfType<ConsentForm>() is { IsShowing: true, acceptAll: { } accept }) return Pointer.Click(accept.gameObject);
-        if (FindObjectOfType<HouseAdStage>() is { CardClosable: true, closeButton: { } close }) return Pointer.Click(close.gameObject);
+        if (FindObjectOfType<ConsentForm>() is { IsShowing: true, acceptAll: { } accept }) return DriverClicks.Click(accept.gameObject);
+        if (FindObjectOfType<HouseAdStage>() is { CardClosable: true, closeButton: { } close }) return DriverClicks.Click(close.gameObject);
         return null;
     }
 

@@ -21,6 +21,8 @@ public sealed class VideoAdsTests : IDisposable
     GameController Game()
     {
         var c = Start(Packs(), world.DataDir);
+        // The start-up's own check of the buttons is over.
+        Frames(30);
         c.adsbutton = VideoAdsButtonBuilder.Build(c.maincanvas!.transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, c);
         c.adsbuttonOnLevelComplete = VideoAdsButtonBuilder.Build(c.maincanvas!.transform, new System.Numerics.Vector2(0.5f, 0.2f), System.Numerics.Vector2.Zero, c);
         return c;

@@ -92,8 +92,12 @@ public class LevelLifeCycleTests : IDisposable
         Assert.Equal(after, c.NumLevelsTillAdShows);
     }
 
-    [Fact]
-    public void With_ads_always_filled_every_third_level_start_from_level_ten_shows_an_interstitial()
+    [Theory]
+    // A shown interstitial is replaced only by the load the next due level start asks for, so
+    // it shows one start later than with an ad that is always ready.
+    [InlineData(false, new[] { 10, 14, 18 })]
+    [InlineData(true, new[] { 10, 13, 16, 19 })]
+    public void From_level_ten_at_most_every_third_level_start_shows_an_interstitial(bool alwaysReady, int[] shownAt)
     {
         var dir = world.NewDataDir();
         using var services = new ServiceDoubles();
@@ -102,14 +106,15 @@ public class LevelLifeCycleTests : IDisposable
         // The ad manager starts the network and asks for the first interstitial a second later.
         Frames(70);
         Assert.True(c.adsmanager2!.canShowInterstitial());
-        var shownAt = new List<int>();
+        var shown = new List<int>();
         for (int index = 0; index < 19; index++)
         {
+            if (alwaysReady && !c.adsmanager2.canShowInterstitial()) c.adsmanager2.LoadInterstitialAd2();
             int before = services.Ads.InterstitialsShown;
             c.StartLevel(0, 0, index);
-            if (services.Ads.InterstitialsShown > before) shownAt.Add(index + 1);
+            if (services.Ads.InterstitialsShown > before) shown.Add(index + 1);
         }
-        Assert.Equal(new[] { 10, 13, 16, 19 }, shownAt);
+        Assert.Equal(shownAt, shown);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>Pointer clicks for the drivers, through the same input queue the mouse feeds.</summary>
-public static class Pointer
+public static class DriverClicks
 {
     /// <summary>Press and release on the centre of <paramref name="target"/>, one event a frame.</summary>
     public static IEnumerator Click(GameObject target)
