@@ -9,6 +9,8 @@ public static class DriverClicks
     /// <summary>Press and release on the centre of <paramref name="target"/>, one event a frame.</summary>
     public static IEnumerator Click(GameObject target)
     {
+        // Aim after a layout pass: a screen that has just come up has not been laid out yet.
+        yield return null;
         var at = target.rectTransform!.WorldRect.center;
         var input = World.Current.Input;
         input.QueuePointer(PointerPhase.Down, at, 0);
