@@ -21,9 +21,6 @@ public class AdsManager2 : SingletonComponent<AdsManager2>
     /// <summary>The targeting keyword of rewarded requests.</summary>
     public string rewardedKeyword = "word puzzle";
 
-    /// <summary>The network was started in this run.</summary>
-    public bool Initialized { get; private set; }
-
     static bool MayRequestAds => Services.Consent.CanRequestAds;
 
     /// <summary>Settles consent, then starts the network.</summary>
@@ -88,7 +85,7 @@ public class AdsManager2 : SingletonComponent<AdsManager2>
     {
         Services.Ads.Initialize(() =>
         {
-            Initialized = true;
+            // The scene may have gone while the network started.
             if (this == null) return;
             StartCoroutine(lateload());
             Log.Info(done);
