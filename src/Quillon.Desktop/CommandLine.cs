@@ -28,6 +28,9 @@ public static class CommandLine
           --dev              developer keys: S skips the level, A starts the level picked
                              in the developer picker, Up and Down step through levels,
                              Right buys a hint (without it the keyboard changes no progress)
+          --ads MODE         what the local ads network does with a load: fill (house
+                             ads for Glyphfield, the default), nofill (no ad comes
+                             back) or off (as without a connection)
           --help             show this text
         """;
 
@@ -95,6 +98,14 @@ public static class CommandLine
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                     { error = $"--autoplay needs a whole number of at least 1, not \"{v}\""; return null; }
                     o.Autoplay = n;
+                    break;
+                }
+                case "--ads":
+                {
+                    var v = Value();
+                    AdsFill? fill = v switch { "fill" => AdsFill.Fill, "nofill" => AdsFill.NoFill, "off" => AdsFill.Off, _ => null };
+                    if (fill == null) { error = $"--ads needs fill, nofill or off, not \"{v}\""; return null; }
+                    o.Ads = fill.Value;
                     break;
                 }
                 case "--window":

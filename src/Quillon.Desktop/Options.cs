@@ -25,5 +25,8 @@ public sealed class Options
     /// <summary>The developer keys act: S skips a level, A starts the picked level, Up and
     /// Down step through levels, Right buys a hint.</summary>
     public bool Dev { get; set; }
+
+    /// <summary>What the local ads network does with a load.</summary>
+    public AdsFill Ads { get; set; } = AdsFill.Fill;
     public bool Help { get; set; }
 }

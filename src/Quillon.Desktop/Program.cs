@@ -70,11 +70,15 @@ namespace Quillon.Desktop
             }
             using var signals = new QuitSignals();
             if (options.Language != null) Application.SetSystemLanguage(options.Language);
+            Services.Ads = new LocalAdsProvider(options.Ads);
+            // Without a connection the game sees none, as a phone would.
+            if (options.Ads == AdsFill.Off) Application.ForceInternetReachability(NetworkReachability.NotReachable);
+            privacy.InitStepOne();
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
-                : null, developerKeys: options.Dev);
+                : null, developerKeys: options.Dev, loaderDrivers: options.Autoplay > 0 ? ConsentAcceptor.Driver() : null);
 
             double startupMs = 0;
             FrameStats stats;

@@ -25,17 +25,20 @@ public partial class FolderReferenceTests
         ("input", "shell", "the wheel plays its sounds"),
         ("menus", "input", "the screen flow prepares the selected letters when a level is set up"),
         ("menus", "shell", "the coin display plays its sounds"),
+        ("ads", "menus", "the coins an ad gives show on the coin display"),
+        ("ads", "shell", "the consent screen starts the loader when consent is settled"),
         ("retention", "localisation", "the daily prize and the rating prompt speak the current language"),
         ("shell", "localisation", "the loader and quitting speak the current language"),
     };
 
     /// <summary>Builders make every room's objects but attach no driver; drivers play the game
-    /// through its controller, its board and its wheel, and nothing reaches into either.</summary>
+    /// through its controller, its board and its wheel, answer the consent screen as a player
+    /// does, and nothing reaches into either.</summary>
     static bool Allowed(string from, string to)
     {
         if (Shared.Contains(to)) return true;
         if (from == "scenes") return to != "drivers";
-        if (from == "drivers") return to is "gameplay" or "input" or "board";
+        if (from == "drivers") return to is "gameplay" or "input" or "board" or "ads";
         if (from == "gameplay") return Features.Contains(to);
         if (to == "gameplay") return Features.Contains(from);
         return Doors.Any(d => d.From == from && d.To == to);

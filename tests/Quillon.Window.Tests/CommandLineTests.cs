@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("--autoplay needs a whole number", "--headless", "--autoplay", "0")]
+    [InlineData("--ads needs fill, nofill or off", "--ads", "some")]
     [InlineData("--screenshots needs --autoplay", "--screenshots", "shots")]
     [InlineData("--screenshots needs a window", "--headless", "--autoplay", "1", "--screenshots", "shots")]
     public void Bad_flags_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
@@ -47,7 +48,7 @@ public class CommandLineTests
         using var dir = new TempFolder();
         var r = GameProcess.Run(dir, null, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats", "--dev" })
+        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats", "--dev", "--ads MODE" })
             Assert.Contains(flag, r.Output);
     }
 

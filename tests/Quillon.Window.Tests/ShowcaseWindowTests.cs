@@ -24,7 +24,9 @@ public class ShowcaseWindowTests
 
         using var dir = new TempFolder();
         var shot = Path.Combine(dir, "shot.png");
-        var run = GameProcess.Run(dir, XDisplay.Name, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", $"{Width}x{Height}");
+        // A system language the consent screen does not ask, so the game screen is what is shown.
+        var run = GameProcess.Run(dir, XDisplay.Name, new Dictionary<string, string> { ["LANG"] = "C.UTF-8", ["LC_ALL"] = "C.UTF-8" },
+            "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", $"{Width}x{Height}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("font lacks", run.Output + run.Errors);
         Assert.True(File.Exists(shot), "no screenshot was written");

@@ -9,7 +9,8 @@ namespace Quillon;
 /// Plays the next unfinished levels as a player would: for each board word the pointer is
 /// pressed on its first letter on the wheel, dragged across the others and released, through
 /// the same input queue the mouse feeds. The game screen moves on to the next level by itself.
-/// Optionally a screenshot follows each found word and each completed level. A program
+/// Optionally a screenshot follows each found word and each completed level. It answers the
+/// consent form with "Accept all" and closes interstitial cards once they can be closed. A program
 /// registers it as a driver of the game scene; it waits on the game's own state, never on
 /// how long the game's animations take.
 /// </summary>
@@ -139,8 +140,9 @@ public class Autoplay : Behaviour
             }
             var level = controller.CurrentActiveLevel!;
             previous = level;
-            while (!EntranceOver(controller) || !controller.letterWheel.AcceptsInput)
+            while (OverlayUp() || !EntranceOver(controller) || !controller.letterWheel.AcceptsInput)
             {
+                yield return ClearOverlay();
                 if (waited > SecondsToNextLevel)
                 {
                     Log.Error($"[Autoplay] The wheel of level {level.levelData.GameLevelNumber} never took input");
@@ -157,7 +159,7 @@ public class Autoplay : Behaviour
             foreach (var word in level.levelData.Words)
             {
                 if (controller.currentlevelcompleted || level.levelSaveData.foundWords.Contains(word.Word)) continue;
-                while (!controller.letterWheel.AcceptsInput) yield return null;
+                while (OverlayUp() || !controller.letterWheel.AcceptsInput) yield return ClearOverlay();
                 var path = LetterPath(controller.letterWheel, word.Word);
                 if (path == null)
                 {
@@ -189,6 +191,18 @@ public class Autoplay : Behaviour
             Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_complete.png", number));
         }
         yield return Finish(controller);
+    }
+
+    /// <summary>The consent form or an ad card covers the game.</summary>
+    static bool OverlayUp() => FindObjectOfType<ConsentForm>() is { IsShowing: true } || FindObjectOfType<HouseAdStage>() is { CardUp: true };
+
+    /// <summary>One step towards a clear game: accept the consent form, or close the ad card
+    /// once it can be closed; otherwise wait a frame.</summary>
+    static IEnumerator? ClearOverlay()
+    {
+        if (FindObjectOfType<ConsentForm>() is { IsShowing: true, acceptAll: { } accept }) return DriverClicks.Click(accept.gameObject);
+        if (FindObjectOfType<HouseAdStage>() is { CardClosable: true, closeButton: { } close }) return DriverClicks.Click(close.gameObject);
+        return null;
     }
 
     static bool EntranceOver(GameController controller) => controller.controlobje is not { EntranceFinished: false };

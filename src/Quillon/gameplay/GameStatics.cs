@@ -18,6 +18,12 @@ public static class GameStatics
         GameController.dailylevelno = 0;
         GameController.dailymode = false;
 
+        privacy.privacyIsAgreed = false;
+        privacy.privacyKorvelAgreed = false;
+        privacy.privacyAnalyticsAgreed = false;
+        privacy.privacyAdsAgreed = false;
+        privacy.calledfromsettings = false;
+
         LanguageClass.ResetStatics();
         LanguageCultures.Current = LanguageCultures.For(null);
 

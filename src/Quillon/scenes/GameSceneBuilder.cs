@@ -61,6 +61,7 @@ public static class GameSceneBuilder
         WirePanels(canvas.transform, screen, controller, music, lang);
         settings?.Invoke(controller);
         PriceTags(screen, controller);
+        AdsAndConsent(canvas, controller);
 
         controllerObject.SetActive(true);
         return controller;
@@ -163,6 +164,15 @@ public static class GameSceneBuilder
         screen.MultiHint.Price.text = Price(controller.coinCostPerMultiHint);
         screen.TargetHint.Price.text = Price(controller.coinCostPerTargetHint);
         screen.EndHint.Price.text = Price(2 * controller.coinCostPerHint);
+    }
+
+    /// <summary>The ads network's stage and the consent platform's form over the game, and the
+    /// coins a watched video sends flying.</summary>
+    static void AdsAndConsent(GameObject canvas, GameController controller)
+    {
+        HouseAdsBuilder.Build();
+        ConsentFormBuilder.Build();
+        controller.prizecoins = VideoAdsButtonBuilder.PrizeCoins(canvas.transform);
     }
 
     static string Price(int coins) => coins.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -3,8 +3,8 @@ using Quillon.Engine;
 
 namespace Quillon;
 
-/// <summary>Scene 0: the game's name over a soft gradient and a bar that follows the load of
-/// the game scene.</summary>
+/// <summary>Scene 0: the game's name over a soft gradient, a bar that follows the load of the
+/// game scene, and over them the consent screen, which starts the load once consent is settled.</summary>
 public static class LoaderSceneBuilder
 {
     public static void Build()
@@ -21,7 +21,7 @@ public static class LoaderSceneBuilder
 
         var loader = canvas.AddComponent<loader>();
         loader.slide = slide;
-        canvas.AddComponent<LoaderAutoStart>().target = loader;
+        PrivacyScreenBuilder.Build(canvas.transform, loader);
     }
 
     /// <summary>A rounded track with a rounded fill that the slider stretches from the left.</summary>

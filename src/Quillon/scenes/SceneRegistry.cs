@@ -10,10 +10,15 @@ public static class SceneRegistry
 
     /// <summary>Registers both scenes. <paramref name="drivers"/>, if given, runs each time the
     /// game scene has been built: a program attaches what plays the game for it there.
-    /// <paramref name="developerKeys"/> lets the keyboard's developer keys act in the game.</summary>
-    public static void RegisterAll(Action? drivers = null, bool developerKeys = false)
+    /// <paramref name="developerKeys"/> lets the keyboard's developer keys act in the game.
+    /// <paramref name="loaderDrivers"/>, if given, runs each time the loader scene has been built.</summary>
+    public static void RegisterAll(Action? drivers = null, bool developerKeys = false, Action? loaderDrivers = null)
     {
-        SceneManager.Register(LoaderScene, "loader", LoaderSceneBuilder.Build);
+        SceneManager.Register(LoaderScene, "loader", () =>
+        {
+            LoaderSceneBuilder.Build();
+            loaderDrivers?.Invoke();
+        });
         SceneManager.Register(GameScene, "game", () =>
         {
             GameSceneBuilder.Build(developerKeys);

@@ -1,27 +1,19 @@
 namespace Quillon;
 
 /// <summary>
-/// The ads network as the ad manager sees it: a banner, an interstitial and a rewarded video,
-/// each loaded by ad unit and then shown when it can be. A load completes with whether an ad
-/// came back and the network's response or error text.
+/// The ads network as the ad manager sees it: started once, then a banner view at the bottom
+/// of the screen, and interstitial and rewarded ads loaded by ad unit. A load completes on the
+/// main thread with the ad, or with none and the network's error; the text is the network's
+/// response or error information.
 /// </summary>
 public interface IAdsProvider
 {
-    void LoadBanner(string adUnitId);
+    void Initialize(Action completed);
 
-    void DestroyBanner();
+    /// <summary>A banner view of the standard size at the bottom of the screen.</summary>
+    IBannerView CreateBannerView(string adUnitId);
 
-    void LoadInterstitial(string adUnitId, Action<bool, string> loaded);
+    void LoadInterstitial(string adUnitId, Action<IFullScreenAd?, string> loaded);
 
-    bool CanShowInterstitial { get; }
-
-    void ShowInterstitial();
-
-    void LoadRewarded(string adUnitId, string keyword, Action<bool, string> loaded);
-
-    bool CanShowRewarded { get; }
-
-    /// <summary>Shows the rewarded video; <paramref name="rewarded"/> gets the reward's type and
-    /// amount when the player watched it to the end.</summary>
-    void ShowRewarded(Action<string, double> rewarded);
+    void LoadRewarded(string adUnitId, string keyword, Action<IFullScreenAd?, string> loaded);
 }

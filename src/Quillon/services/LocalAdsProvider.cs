@@ -3,26 +3,55 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// The desktop's ads network. It holds no ads: every load answers that there is no fill, so
-/// nothing can be shown, and a show request is logged and ignored.
+/// The desktop's ads network: it serves house ads for the maker's other game, drawn by the
+/// scene's <see cref="HouseAdStage"/>. Loads complete a moment later on the main thread, as a
+/// network's callbacks do; <see cref="Fill"/> decides whether they bring an ad. Without a stage
+/// in the scene nothing can be shown and every load fails at once.
 /// </summary>
 public sealed class LocalAdsProvider : IAdsProvider
 {
     public const string NoFill = "No fill";
+    public const string NoConnection = "No connection";
+    public const string NoStage = "No place to show ads in this scene";
 
-    public bool CanShowInterstitial => false;
+    public LocalAdsProvider(AdsFill fill = AdsFill.Fill) => Fill = fill;
 
-    public bool CanShowRewarded => false;
+    public AdsFill Fill { get; }
 
-    public void LoadBanner(string adUnitId) { }
+    /// <summary>The stage of the scene that is up; a stage puts itself here.</summary>
+    public HouseAdStage? Stage { get; set; }
 
-    public void DestroyBanner() { }
+    public void Initialize(Action completed)
+    {
+        if (Stage == null) completed();
+        else Stage.Later(completed);
+    }
 
-    public void LoadInterstitial(string adUnitId, Action<bool, string> loaded) => loaded(false, NoFill);
+    public IBannerView CreateBannerView(string adUnitId) => new HouseBanner(this, adUnitId);
 
-    public void ShowInterstitial() => Log.Warning("[LocalAdsProvider] No interstitial to show");
+    public void LoadInterstitial(string adUnitId, Action<IFullScreenAd?, string> loaded) => Load(adUnitId, false, loaded);
 
-    public void LoadRewarded(string adUnitId, string keyword, Action<bool, string> loaded) => loaded(false, NoFill);
+    public void LoadRewarded(string adUnitId, string keyword, Action<IFullScreenAd?, string> loaded) => Load(adUnitId, true, loaded);
 
-    public void ShowRewarded(Action<string, double> rewarded) => Log.Warning("[LocalAdsProvider] No rewarded video to show");
+    /// <summary>Null when a load brings an ad, else the error it fails with.</summary>
+    internal string? LoadError => Stage == null ? NoStage : Fill switch
+    {
+        AdsFill.Fill => null,
+        AdsFill.NoFill => NoFill,
+        _ => NoConnection,
+    };
+
+    void Load(string adUnitId, bool rewarded, Action<IFullScreenAd?, string> loaded)
+    {
+        if (Stage == null)
+        {
+            loaded(null, NoStage);
+            return;
+        }
+        Stage.Later(() =>
+        {
+            if (LoadError is { } error) loaded(null, error);
+            else loaded(new HouseAd(this, rewarded), $"house ad \"{HouseAdStage.Advertised}\" for unit {adUnitId}");
+        });
+    }
 }

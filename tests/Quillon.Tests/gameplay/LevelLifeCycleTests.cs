@@ -85,11 +85,36 @@ public class LevelLifeCycleTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "save.json"), $"{{\"levels\":[],\"coins\":5,\"game_points\":0,\"num_levels_till_ad_shown\":{before}}}");
         using var services = new ServiceDoubles();
         var c = Start(Numbered(12, _ => "AB"), dir);
-        services.Ads.InterstitialReady = ready;
+        c.adsmanager2!.interstitialAd = ready ? new RecordedAd(services.Ads, false) : null;
         c.StartLevel(0, 0, index);
         Assert.Equal(shown ? 1 : 0, services.Ads.InterstitialsShown);
         Assert.Equal(loads, services.Ads.InterstitialLoads);
         Assert.Equal(after, c.NumLevelsTillAdShows);
+    }
+
+    [Theory]
+    // A shown interstitial is replaced only by the load the next due level start asks for, so
+    // it shows one start later than with an ad that is always ready.
+    [InlineData(false, new[] { 10, 14, 18 })]
+    [InlineData(true, new[] { 10, 13, 16, 19 })]
+    public void From_level_ten_at_most_every_third_level_start_shows_an_interstitial(bool alwaysReady, int[] shownAt)
+    {
+        var dir = world.NewDataDir();
+        using var services = new ServiceDoubles();
+        services.Ads.Fill = true;
+        var c = Start(Numbered(20, _ => "AB"), dir);
+        // The ad manager starts the network and asks for the first interstitial a second later.
+        Frames(70);
+        Assert.True(c.adsmanager2!.canShowInterstitial());
+        var shown = new List<int>();
+        for (int index = 0; index < 19; index++)
+        {
+            if (alwaysReady && !c.adsmanager2.canShowInterstitial()) c.adsmanager2.LoadInterstitialAd2();
+            int before = services.Ads.InterstitialsShown;
+            c.StartLevel(0, 0, index);
+            if (services.Ads.InterstitialsShown > before) shown.Add(index + 1);
+        }
+        Assert.Equal(shownAt, shown);
     }
 
     [Fact]

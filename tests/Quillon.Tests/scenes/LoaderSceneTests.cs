@@ -11,6 +11,8 @@ public class LoaderSceneTests : IDisposable
     public LoaderSceneTests()
     {
         host = world.Host;
+        // A language the consent screen does not ask, so the load starts at once.
+        Application.SetSystemLanguage("Turkish");
         SceneRegistry.RegisterAll();
         host.World.LoadSceneNow(SceneRegistry.LoaderScene);
     }

@@ -106,25 +106,6 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("", false)]
-    [InlineData("1111", false)]
-    [InlineData("1101111111", false)]
-    [InlineData("11111", true)]
-    [InlineData("1111111111", true)]
-    public void Ads_may_be_requested_once_purposes_one_to_five_are_stored_as_consented(string? purposes, bool allowed)
-    {
-        if (purposes != null) PlayerPrefs.SetString(PreferenceConsent.PurposeConsentsKey, purposes);
-        var consent = new PreferenceConsent();
-        Assert.Equal(allowed, consent.CanRequestAds);
-        string? formError = "not called";
-        consent.LoadAndShowFormIfRequired(e => formError = e);
-        Assert.Equal(string.IsNullOrEmpty(purposes), formError != null);
-        consent.Reset();
-        Assert.False(PlayerPrefs.HasKey(PreferenceConsent.PurposeConsentsKey));
-    }
-
-    [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("http://example.org/store", true)]
     [InlineData("file:///etc/passwd", false)]
@@ -135,18 +116,5 @@ public sealed class DesktopServicesTests : IDisposable
         Application.urlOpener = seen.Add;
         new ApplicationUrlOpener().Open(url);
         Assert.Equal(opened ? new[] { url } : Array.Empty<string>(), seen);
-    }
-
-    [Fact]
-    public void The_local_ads_network_answers_every_load_with_no_fill_and_has_nothing_to_show()
-    {
-        var ads = new LocalAdsProvider();
-        var answers = new List<(bool, string)>();
-        ads.LoadInterstitial("unit", (loaded, info) => answers.Add((loaded, info)));
-        ads.LoadRewarded("unit", "word", (loaded, info) => answers.Add((loaded, info)));
-        var rewarded = false;
-        ads.ShowRewarded((_, _) => rewarded = true);
-        Assert.Equal(new[] { (false, LocalAdsProvider.NoFill), (false, LocalAdsProvider.NoFill) }, answers);
-        Assert.False(ads.CanShowInterstitial || ads.CanShowRewarded || rewarded);
     }
 }

@@ -1,46 +1,47 @@
 namespace Quillon.Tests.services;
 
-/// <summary>An ads network whose fill the test decides; counts loads and shows. Showing an ad
-/// uses it up, as a real network does.</summary>
-public sealed class RecordingAds : IAdsProvider
+/// <summary>An ads network whose fill the test decides; loads and starts complete at once and
+/// every call is counted. It has one banner place, which is its own banner view.</summary>
+public sealed class RecordingAds : IAdsProvider, IBannerView
 {
-    public bool InterstitialReady { get; set; }
-    public bool RewardedReady { get; set; }
+    /// <summary>Loads bring an ad.</summary>
+    public bool Fill { get; set; }
+    public int Initializations { get; private set; }
     public int InterstitialLoads { get; private set; }
-    public int InterstitialsShown { get; private set; }
+    public int InterstitialsShown { get; internal set; }
     public int RewardedLoads { get; private set; }
-    public int RewardedShown { get; private set; }
+    public int RewardedShown { get; internal set; }
+    public int BannerViews { get; private set; }
+    public int BannerLoads { get; private set; }
+    public int BannerDestroys { get; private set; }
 
-    public bool CanShowInterstitial => InterstitialReady;
+    public void Initialize(Action completed)
+    {
+        Initializations++;
+        completed();
+    }
 
-    public bool CanShowRewarded => RewardedReady;
+    public IBannerView CreateBannerView(string adUnitId)
+    {
+        BannerViews++;
+        return this;
+    }
 
-    public void LoadBanner(string adUnitId) { }
+    public void LoadAd() => BannerLoads++;
 
-    public void DestroyBanner() { }
+    public void Destroy() => BannerDestroys++;
 
-    public void LoadInterstitial(string adUnitId, Action<bool, string> loaded)
+    public void LoadInterstitial(string adUnitId, Action<IFullScreenAd?, string> loaded)
     {
         InterstitialLoads++;
-        loaded(InterstitialReady, InterstitialReady ? "filled" : "no fill");
+        if (Fill) loaded(new RecordedAd(this, false), "filled");
+        else loaded(null, "no fill");
     }
 
-    public void ShowInterstitial()
-    {
-        InterstitialReady = false;
-        InterstitialsShown++;
-    }
-
-    public void LoadRewarded(string adUnitId, string keyword, Action<bool, string> loaded)
+    public void LoadRewarded(string adUnitId, string keyword, Action<IFullScreenAd?, string> loaded)
     {
         RewardedLoads++;
-        loaded(RewardedReady, RewardedReady ? "filled" : "no fill");
-    }
-
-    public void ShowRewarded(Action<string, double> rewarded)
-    {
-        RewardedReady = false;
-        RewardedShown++;
-        rewarded("coins", 1);
+        if (Fill) loaded(new RecordedAd(this, true), "filled");
+        else loaded(null, "no fill");
     }
 }

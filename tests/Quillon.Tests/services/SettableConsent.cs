@@ -6,10 +6,26 @@ public sealed class SettableConsent : IConsent
     public string PurposeConsents { get; set; } = "";
     public bool CanRequestAds { get; set; } = true;
     public bool PrivacyOptionsRequired { get; set; }
+    public bool AnalyticsAgreed { get; set; }
+    public int Resets { get; private set; }
+    public int FormsShown { get; private set; }
 
-    public void RequestInfoUpdate(bool underAgeOfConsent, Action<string?> completed) => completed(null);
+    /// <summary>The error the next update completes with.</summary>
+    public string? UpdateError { get; set; }
 
-    public void Reset() => PurposeConsents = "";
+    public void RequestInfoUpdate(bool underAgeOfConsent, Action<string?> completed) => completed(UpdateError);
 
-    public void LoadAndShowFormIfRequired(Action<string?> dismissed) => dismissed(null);
+    public void Reset()
+    {
+        Resets++;
+        PurposeConsents = "";
+    }
+
+    public void LoadAndShowFormIfRequired(Action<string?> dismissed)
+    {
+        FormsShown++;
+        dismissed(null);
+    }
+
+    public void ShowPrivacyOptionsForm(Action<string?> dismissed) => LoadAndShowFormIfRequired(dismissed);
 }
