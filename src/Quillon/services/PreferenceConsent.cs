@@ -12,6 +12,11 @@ public sealed class PreferenceConsent : IConsent
 {
     public const string PurposeConsentsKey = "IABTCF_PurposeConsents";
 
+    /// <summary>Where the analytics SDK keeps its collection switch (1 on, 0 off; absent on).</summary>
+    public const string AnalyticsCollectionKey = "analyticsCollectionEnabled";
+
+    bool analyticsServiceRunning;
+
     public string PurposeConsents => PlayerPrefs.GetString(PurposeConsentsKey, "");
 
     public bool CanRequestAds => PurposeConsents.StartsWith("11111", StringComparison.Ordinal);
@@ -24,4 +29,16 @@ public sealed class PreferenceConsent : IConsent
 
     public void LoadAndShowFormIfRequired(Action<string?> dismissed)
         => dismissed(PurposeConsents.Length == 0 ? "No consent form is available on this build" : null);
+
+    public bool AnalyticsServiceRunning => analyticsServiceRunning;
+
+    public bool AnalyticsCollectionEnabled => PlayerPrefs.GetInt(AnalyticsCollectionKey, 1) != 0;
+
+    /// <summary>Limited tracking is what the service always does here: the events carry no
+    /// player or device identifier.</summary>
+    public void ResumeAnalyticsInitialization(bool limitUserTracking) => analyticsServiceRunning = true;
+
+    public void DisableAnalyticsCompletely() => analyticsServiceRunning = false;
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => PlayerPrefs.SetInt(AnalyticsCollectionKey, enabled ? 1 : 0);
 }
