@@ -70,6 +70,7 @@ namespace Quillon.Desktop
             }
             using var signals = new QuitSignals();
             if (options.Language != null) Application.SetSystemLanguage(options.Language);
+            if (options.Clock is { } clock) Quillon.Services.Clock = new Quillon.ShiftedClock(clock);
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0

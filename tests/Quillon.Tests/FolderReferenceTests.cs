@@ -26,6 +26,8 @@ public partial class FolderReferenceTests
         ("menus", "input", "the screen flow prepares the selected letters when a level is set up"),
         ("menus", "shell", "the coin display plays its sounds"),
         ("retention", "localisation", "the daily prize and the rating prompt speak the current language"),
+        ("retention", "menus", "the daily prize's coins are shown on the coin display"),
+        ("retention", "shell", "the daily prize plays its sounds"),
         ("shell", "localisation", "the loader and quitting speak the current language"),
     };
 

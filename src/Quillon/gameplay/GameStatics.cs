@@ -21,6 +21,10 @@ public static class GameStatics
         LanguageClass.currentlanguage = "";
         LanguageClass.getready = "";
         LanguageClass.getreadyrestart = "";
+        LanguageClass.baslikTR = LanguageClass.InitialBaslik;
+        LanguageClass.icerikTR = LanguageClass.InitialIcerik;
+        LanguageClass.hediyebaslikTR = LanguageClass.InitialHediyeBaslik;
+        LanguageClass.hediyeicerikTR = LanguageClass.InitialHediyeIcerik;
         LanguageCultures.Current = LanguageCultures.For(null);
 
         Services.Reset();

@@ -14,6 +14,17 @@ public class LanguageClass : Behaviour
     public static string getready = "";
     public static string getreadyrestart = "";
 
+    // The reminders' titles and texts; Turkish until a language is applied.
+    public static string baslikTR = InitialBaslik;
+    public static string icerikTR = InitialIcerik;
+    public static string hediyebaslikTR = InitialHediyeBaslik;
+    public static string hediyeicerikTR = InitialHediyeIcerik;
+
+    public const string InitialBaslik = "Tura devam mı?";
+    public const string InitialIcerik = "Hemen tıkla ve kelime bulmacalarını çöz!";
+    public const string InitialHediyeBaslik = "Günlük hediyen hazır!";
+    public const string InitialHediyeIcerik = "Oyuna dön ve hediyeni al";
+
     public void getlanguage()
     {
         currentlanguage = ChosenLanguage();

@@ -43,7 +43,7 @@ public partial class GameController
     {
         var now = Services.Clock.Now;
         var fallback = now.AddDays(-10);
-        var last = ReadPrevTime(PlayerPrefs.GetString("prevtime", fallback.ToString(PrevTimeFormat, CultureInfo.InvariantCulture)), fallback);
+        var last = ReadPrevTime(PlayerPrefs.GetString("prevtime", fallback.ToString(PrevTimeFormat, CultureInfo.InvariantCulture)), now, fallback);
         var days = (int)(now - last).TotalDays;
         PlayerPrefs.SetInt("opencount", PlayerPrefs.GetInt("opencount", 0) + 1);
         if (days <= 0)
@@ -90,18 +90,26 @@ public partial class GameController
     }
 
     /// <summary>The time of the last offer. Written in the round-trip format; older stores wrote
-    /// the culture's general format, read here in the current culture and then in the game's
-    /// languages' cultures, so a change of culture does not lose it. Text that reads in none of
-    /// them counts as <paramref name="fallback"/>, so the prize is offered and the time written
-    /// again in the round-trip format.</summary>
-    public static DateTime ReadPrevTime(string text, DateTime fallback)
+    /// the culture's general format, read here in the current culture, the invariant one and
+    /// the game's languages' cultures, so a change of culture does not lose it. Where the day
+    /// and the month could be read either way, the first reading not later than
+    /// <paramref name="now"/> is taken. Text that reads in none of them counts as
+    /// <paramref name="fallback"/>, so the prize is offered and the time written again in the
+    /// round-trip format.</summary>
+    public static DateTime ReadPrevTime(string text, DateTime now, DateTime fallback)
     {
         if (DateTime.TryParseExact(text, PrevTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time))
             return time.Kind == DateTimeKind.Utc ? time.ToLocalTime() : time;
         var cultures = new[] { CultureInfo.CurrentCulture, CultureInfo.InvariantCulture }
             .Concat(LanguageCultures.Codes.Select(LanguageCultures.For));
+        DateTime? first = null;
         foreach (var culture in cultures)
-            if (DateTime.TryParse(text, culture, DateTimeStyles.None, out time)) return time;
+        {
+            if (!DateTime.TryParse(text, culture, DateTimeStyles.None, out time)) continue;
+            if (time <= now) return time;
+            first ??= time;
+        }
+        if (first is { } later) return later;
         Log.Warning($"[GameController] The time of the last prize cannot be read: \"{text}\"; the prize counts as due");
         return fallback;
     }

@@ -19,7 +19,16 @@ public sealed class JsonLinesCrashReports : ICrashReports
 
     static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = true };
 
-    static bool hooked;
+    /// <summary>Hooked once per process; each exception goes to the reporter in use at the time.</summary>
+    static readonly Lazy<bool> Hooks = new(() =>
+    {
+        Log.ExceptionCaught += e => Services.CrashReports.Report(e);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception exception) Services.CrashReports.Report(exception);
+        };
+        return true;
+    });
 
     bool started;
     string version = "";
@@ -36,14 +45,7 @@ public sealed class JsonLinesCrashReports : ICrashReports
         if (started) return;
         started = true;
         AnnounceWaitingReports();
-        if (hooked) return;
-        hooked = true;
-        // Hooked once per process; each exception goes to the reporter in use at the time.
-        Log.ExceptionCaught += e => Services.CrashReports.Report(e);
-        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-        {
-            if (e.ExceptionObject is Exception exception) Services.CrashReports.Report(exception);
-        };
+        _ = Hooks.Value;
     }
 
     static void AnnounceWaitingReports()
