@@ -7,9 +7,6 @@ namespace Quillon;
 /// shows the game screen.</summary>
 public partial class GameController
 {
-    /// <summary>The daily puzzle may be played: shown from the third start on.</summary>
-    public static bool DailyPuzzleOffered => PlayerPrefs.GetInt("opencount", 0) >= 3;
-
     /// <summary>Starts today's next daily level, as the stored daily level number says, in
     /// daily mode from the main screen. False when the level cannot be started.</summary>
     public bool StartDailyLevel()
