@@ -24,6 +24,9 @@ public class ShowcaseWindowTests
 
         using var dir = new TempFolder();
         var shot = Path.Combine(dir, "shot.png");
+        // A first start offers the daily prize over the screen; this one has had it offered already.
+        var first = GameProcess.Run(dir, null, "--headless", "--frames", "60", "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Errors}");
         var run = GameProcess.Run(dir, XDisplay.Name, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", $"{Width}x{Height}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("font lacks", run.Output + run.Errors);
