@@ -25,6 +25,10 @@ public static class CommandLine
                              frame_ms_p99, frame_ms_p99_in_play,
                              frame_alloc_kb_max_after_setup, frames_after_setup,
                              peak_working_set_mb
+          --clock YYYY-MM-DDTHH:MM
+                             the game's local date and time at start, running on from
+                             there: the daily puzzle's day, the daily prize's streak, the
+                             rating schedule and the reminders count from it
           --dev              developer keys: S skips the level, A starts the level picked
                              in the developer picker, Up and Down step through levels,
                              Right buys a hint (without it the keyboard changes no progress)
@@ -84,6 +88,14 @@ public static class CommandLine
                     o.Screenshots = Value();
                     if (string.IsNullOrWhiteSpace(o.Screenshots)) { error = "--screenshots needs a folder"; return null; }
                     break;
+                case "--clock":
+                {
+                    var v = Value();
+                    if (!DateTime.TryParseExact(v, "yyyy-MM-dd'T'HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var clock))
+                    { error = $"--clock needs a local date and time such as 2024-05-06T10:30, not \"{v}\""; return null; }
+                    o.Clock = clock;
+                    break;
+                }
                 case "--frames":
                 {
                     var v = Value();

@@ -20,6 +20,9 @@ public sealed class Options
     public string? Screenshots { get; set; }
 
     public string? Screenshot { get; set; }
+
+    /// <summary>The game's local date and time at start; null for the machine's clock.</summary>
+    public DateTime? Clock { get; set; }
     public bool Stats { get; set; }
 
     /// <summary>The developer keys act: S skips a level, A starts the picked level, Up and

@@ -70,6 +70,7 @@ namespace Quillon.Desktop
             }
             using var signals = new QuitSignals();
             if (options.Language != null) Application.SetSystemLanguage(options.Language);
+            if (options.Clock is { } clock) Services.Clock = new ShiftedClock(clock);
             Services.Ads = new LocalAdsProvider(options.Ads);
             // Without a connection the game sees none, as a phone would.
             if (options.Ads == AdsFill.Off) Application.ForceInternetReachability(NetworkReachability.NotReachable);

@@ -28,6 +28,8 @@ public partial class FolderReferenceTests
         ("ads", "menus", "the coins an ad gives show on the coin display"),
         ("ads", "shell", "the consent screen starts the loader when consent is settled"),
         ("retention", "localisation", "the daily prize and the rating prompt speak the current language"),
+        ("retention", "menus", "the daily prize's coins are shown on the coin display"),
+        ("retention", "shell", "the daily prize plays its sounds"),
         ("shell", "localisation", "the loader and quitting speak the current language"),
     };
 

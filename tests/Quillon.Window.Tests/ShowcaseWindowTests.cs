@@ -24,8 +24,12 @@ public class ShowcaseWindowTests
 
         using var dir = new TempFolder();
         var shot = Path.Combine(dir, "shot.png");
-        // A system language the consent screen does not ask, so the game screen is what is shown.
-        var run = GameProcess.Run(dir, XDisplay.Name, new Dictionary<string, string> { ["LANG"] = "C.UTF-8", ["LC_ALL"] = "C.UTF-8" },
+        // A system language the consent screen does not ask, so the game screen is what is shown;
+        // a first start offers the daily prize over the screen, this one has had it offered already.
+        var english = new Dictionary<string, string> { ["LANG"] = "C.UTF-8", ["LC_ALL"] = "C.UTF-8" };
+        var first = GameProcess.Run(dir, null, english, "--headless", "--frames", "60", "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Errors}");
+        var run = GameProcess.Run(dir, XDisplay.Name, english,
             "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", $"{Width}x{Height}");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("font lacks", run.Output + run.Errors);

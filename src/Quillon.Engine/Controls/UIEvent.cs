@@ -21,7 +21,7 @@ public class UIEvent : ICloneFresh
         foreach (var call in listeners.ToArray())
         {
             try { call(); }
-            catch (Exception e) { Log.Error($"[UIEvent] A handler failed: {e}"); }
+            catch (Exception e) { Log.Caught("[UIEvent] A handler failed", e); }
         }
     }
 }

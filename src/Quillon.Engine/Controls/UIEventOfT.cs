@@ -18,7 +18,7 @@ public class UIEvent<T> : ICloneFresh
         foreach (var call in listeners.ToArray())
         {
             try { call(value); }
-            catch (Exception e) { Log.Error($"[UIEvent] A handler failed: {e}"); }
+            catch (Exception e) { Log.Caught("[UIEvent] A handler failed", e); }
         }
     }
 }

@@ -13,6 +13,18 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Told of every exception the engine caught from the game's code (a component,
+    /// a step routine, an event handler, a layout), after its error line is logged.</summary>
+    public static event Action<Exception>? ExceptionCaught;
+
+    /// <summary>Logs an exception the engine caught, as an error after <paramref name="prefix"/>,
+    /// and tells <see cref="ExceptionCaught"/>.</summary>
+    public static void Caught(string prefix, Exception e)
+    {
+        Error($"{prefix}: {e}");
+        ExceptionCaught?.Invoke(e);
+    }
+
     public static void AddSink(Action<LogLevel, string> sink) { lock (gate) sinks.Add(sink); }
     public static void RemoveSink(Action<LogLevel, string> sink) { lock (gate) sinks.Remove(sink); }
 

@@ -97,7 +97,7 @@ public sealed class World
             if (!b.started || !b.isActiveAndEnabled) continue;
             // Called directly: a delegate per behaviour per frame would be garbage.
             try { b.Update(); }
-            catch (Exception e) { Log.Error($"[{b.GetType().Name}] {b.name}: {e}"); }
+            catch (Exception e) { Log.Caught($"[{b.GetType().Name}] {b.name}", e); }
         }
         snapshot.Clear();
     }
@@ -105,7 +105,7 @@ public sealed class World
     static void Guard(Behaviour b, Action call)
     {
         try { call(); }
-        catch (Exception e) { Log.Error($"[{b.GetType().Name}] {b.name}: {e}"); }
+        catch (Exception e) { Log.Caught($"[{b.GetType().Name}] {b.name}", e); }
     }
 
     /// <summary>The window gained or lost focus.</summary>

@@ -96,7 +96,7 @@ internal sealed class CoroutineScheduler
             }
             catch (Exception e)
             {
-                Log.Error($"[Coroutine] {co.owner.name}: {e}");
+                Log.Caught($"[Coroutine] {co.owner.name}", e);
                 Finish(co);
                 return;
             }

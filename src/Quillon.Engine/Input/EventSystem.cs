@@ -279,7 +279,7 @@ public sealed class EventSystem
         {
             if (!IsLive(h) || !go.activeInHierarchy) continue;
             try { call(h); }
-            catch (Exception e) { Log.Error($"[EventSystem] {go.name}: {e}"); }
+            catch (Exception e) { Log.Caught($"[EventSystem] {go.name}", e); }
         }
     }
 }

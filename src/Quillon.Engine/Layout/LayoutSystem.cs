@@ -85,7 +85,7 @@ internal static class LayoutSystem
             if (axis == 0) element.CalculateLayoutInputHorizontal();
             else element.CalculateLayoutInputVertical();
         }
-        catch (Exception e) { Log.Error($"[{owner.GetType().Name}] {owner.name}: {e}"); }
+        catch (Exception e) { Log.Caught($"[{owner.GetType().Name}] {owner.name}", e); }
     }
 
     static void Apply(Behaviour owner, ILayoutController controller, int axis)
@@ -95,7 +95,7 @@ internal static class LayoutSystem
             if (axis == 0) controller.SetLayoutHorizontal();
             else controller.SetLayoutVertical();
         }
-        catch (Exception e) { Log.Error($"[{owner.GetType().Name}] {owner.name}: {e}"); }
+        catch (Exception e) { Log.Caught($"[{owner.GetType().Name}] {owner.name}", e); }
     }
 
     static void ReportSizes(Transform t)

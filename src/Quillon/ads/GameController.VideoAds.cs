@@ -18,7 +18,6 @@ public partial class GameController
 
     public GameObject? adsbutton;
     public GameObject? adsbuttonOnLevelComplete;
-    public GameObject? prizecoins;
     public GameObject? storepopup;
 
     public void showvideoAds()

@@ -9,11 +9,14 @@ namespace Quillon;
 public static class PrivacyChoices
 {
     /// <summary>The analytics service off, with everything it reports.</summary>
-    public static void DisableAnalyticsCompletely() => Services.Analytics.CollectionEnabled = false;
+    public static void DisableAnalyticsCompletely() => Services.Consent.DisableAnalyticsCompletely();
 
     /// <summary>Analytics start, unless the player turned them off in the adjustment panel.</summary>
-    public static void ResumeAnalyticsInitialization() =>
-        Services.Analytics.CollectionEnabled = PlayerPrefs.GetInt(privacy.AnalyticsAgreedKey, 1) != 0;
+    public static void ResumeAnalyticsInitialization()
+    {
+        if (PlayerPrefs.GetInt(privacy.AnalyticsAgreedKey, 1) != 0) Services.Consent.ResumeAnalyticsInitialization(false);
+        else Services.Consent.DisableAnalyticsCompletely();
+    }
 
     /// <summary>The adjustment panel's choices: both agreements given, analytics and ads as
     /// the toggles say, stored and applied to the analytics back-ends.</summary>
@@ -28,15 +31,13 @@ public static class PrivacyChoices
         if (privacy.privacyAnalyticsAgreed)
         {
             PlayerPrefs.SetInt(privacy.AnalyticsAgreedKey, 1);
-            Services.Analytics.CollectionEnabled = true;
-            Services.CrashReports.CollectionEnabled = true;
+            Services.Consent.SetAnalyticsCollectionEnabled(true);
             ResumeAnalyticsInitialization();
         }
         else
         {
             PlayerPrefs.SetInt(privacy.AnalyticsAgreedKey, 0);
-            Services.Analytics.CollectionEnabled = false;
-            Services.CrashReports.CollectionEnabled = false;
+            Services.Consent.SetAnalyticsCollectionEnabled(false);
             DisableAnalyticsCompletely();
         }
         PlayerPrefs.SetInt(privacy.AdsAgreedKey, privacy.privacyAdsAgreed ? 1 : 0);

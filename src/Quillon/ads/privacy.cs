@@ -40,7 +40,7 @@ public class privacy : Behaviour
     public string[] privacyLinks = Array.Empty<string>();
 
     /// <summary>Before the first scene: analytics start only once the choices resume them.</summary>
-    public static void InitStepOne() => Services.Analytics.CollectionEnabled = false;
+    public static void InitStepOne() => Services.Consent.DisableAnalyticsCompletely();
 
     protected override void Start()
     {

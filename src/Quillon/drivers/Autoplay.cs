@@ -9,8 +9,10 @@ namespace Quillon;
 /// Plays the next unfinished levels as a player would: for each board word the pointer is
 /// pressed on its first letter on the wheel, dragged across the others and released, through
 /// the same input queue the mouse feeds. The game screen moves on to the next level by itself.
-/// Optionally a screenshot follows each found word and each completed level. It answers the
-/// consent form with "Accept all" and closes interstitial cards once they can be closed. A program
+/// It takes the daily prize when it is offered and answers the rating question with "Maybe
+/// Later", by clicks on their buttons; it answers the consent form with "Accept all" and closes
+/// interstitial cards once they can be closed. Optionally a screenshot follows each found word
+/// and each completed level. A program
 /// registers it as a driver of the game scene; it waits on the game's own state, never on
 /// how long the game's animations take.
 /// </summary>
@@ -123,6 +125,7 @@ public class Autoplay : Behaviour
     IEnumerator Run()
     {
         var controller = GameController.Instance;
+        if (controller != null) yield return TakeDailyPrize(controller);
         ActiveLevel? previous = null;
         while (controller != null && LevelsCompleted < levels)
         {
@@ -159,6 +162,7 @@ public class Autoplay : Behaviour
             foreach (var word in level.levelData.Words)
             {
                 if (controller.currentlevelcompleted || level.levelSaveData.foundWords.Contains(word.Word)) continue;
+                yield return AnswerRating();
                 while (OverlayUp() || !controller.letterWheel.AcceptsInput) yield return ClearOverlay();
                 var path = LetterPath(controller.letterWheel, word.Word);
                 if (path == null)
@@ -204,6 +208,49 @@ public class Autoplay : Behaviour
         if (FindObjectOfType<HouseAdStage>() is { CardClosable: true, closeButton: { } close }) return DriverClicks.Click(close.gameObject);
         return null;
     }
+
+    /// <summary>How long the prize decision and the panel's entrance may take.</summary>
+    const float SecondsForPrize = 6f;
+
+    /// <summary>Waits for the daily prize decision; when the panel comes up, clicks the first
+    /// gift box once the boxes have grown in and waits until the panel has gone.</summary>
+    static IEnumerator TakeDailyPrize(GameController controller)
+    {
+        var panel = controller.prizepanel;
+        if (panel == null) yield break;
+        float waited = 0;
+        while (controller.showprize && !panel.activeInHierarchy && waited < SecondsForPrize)
+        {
+            waited += Time.deltaTime;
+            yield return null;
+        }
+        if (!panel.activeInHierarchy) yield break;
+        var box = panel.transform.GetChild(4);
+        var button = box.GetComponent<Button>();
+        while (panel.activeInHierarchy && (button is not { interactable: true } || box.localScale.X < 0.999f || !box.gameObject.activeInHierarchy))
+            yield return null;
+        if (!panel.activeInHierarchy) yield break;
+        // The consent form may stand over the panel; it is answered first.
+        while (OverlayUp()) yield return ClearOverlay();
+        yield return DriverClicks.Click(box.gameObject);
+        Log.Info("[Autoplay] The daily prize is taken");
+        while (panel.activeInHierarchy) yield return null;
+    }
+
+    /// <summary>When the rating question is up, answers "Still Loving" and then "Maybe Later".</summary>
+    static IEnumerator AnswerRating()
+    {
+        if (ActiveButton("lovingno") is not { } loving) yield break;
+        yield return DriverClicks.Click(loving.gameObject);
+        RectTransform? later = null;
+        for (int i = 0; i < 60 && (later = ActiveButton("ratelaterutton")) == null; i++) yield return null;
+        if (later == null) yield break;
+        yield return DriverClicks.Click(later.gameObject);
+        Log.Info("[Autoplay] The rating question is answered with later");
+    }
+
+    static RectTransform? ActiveButton(string name) =>
+        FindObjectsOfType<Button>().FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy && b.interactable)?.gameObject.rectTransform;
 
     static bool EntranceOver(GameController controller) => controller.controlobje is not { EntranceFinished: false };
 

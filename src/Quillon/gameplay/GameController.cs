@@ -25,6 +25,8 @@ public partial class GameController : SingletonComponent<GameController>
     public Image? firstprizetutorial;
     public GameObject? yeniback;
     public Text? geciciadmin1;
+    /// <summary>The coin burst that the daily prize fades and a rewarded video sends flying.</summary>
+    public GameObject? prizecoins;
 
     // Settings.
     public int coinsToStart = 1000;

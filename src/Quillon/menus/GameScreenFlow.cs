@@ -70,7 +70,13 @@ public class GameScreenFlow : Behaviour
         }
         KeepDrawListRoom(World.Current.DrawList, 3f);
         ScreenController.Instance?.Show("game");
-        controller.StartLevel(controller.NextPackIndex, controller.NextCategoryIndex, controller.NextLevelIndex);
+        // Today's daily levels follow each other; after the third the tour goes on.
+        var dailyGoesOn = GameController.dailymode && controller.CurrentActiveLevel?.levelData.LevelIndex < 2;
+        if (!dailyGoesOn || !controller.StartDailyLevel())
+        {
+            GameController.dailymode = false;
+            controller.StartLevel(controller.NextPackIndex, controller.NextCategoryIndex, controller.NextLevelIndex);
+        }
         if (controller.CurrentActiveLevel == null) return;
         LevelsStarted++;
         controller.controlobje?.gameentranceanim();

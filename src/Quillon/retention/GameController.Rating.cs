@@ -2,13 +2,17 @@ using Quillon.Engine;
 
 namespace Quillon;
 
-/// <summary>Retention on the controller: the rating prompt and the save-recovery notice.</summary>
+/// <summary>Retention on the controller: the rating prompt, the feedback form and the
+/// save-recovery notice. Declares the rating panel's links and the store page's address.</summary>
 public partial class GameController
 {
     public GameObject? ratingpanel;
     public GameObject? ratingbuttontop;
     public readonly int opencontmultiplier = 1;
     public readonly int nextratelevelmultiplier = 10;
+
+    /// <summary>The game's store page.</summary>
+    public string link = "https://play.google.com/store/apps/details?id=com.korvel.ovantis";
 
     static readonly (string key, int days, int opens, int levelGap)[] RatingQuestions =
     {
@@ -21,7 +25,7 @@ public partial class GameController
     };
 
     /// <summary>Asks for a rating when the schedule of days, launches and levels says so.</summary>
-    void callrating()
+    internal void callrating()
     {
         Log.Info("rating called");
         if (Application.internetReachability == NetworkReachability.NotReachable || PlayerPrefs.GetInt("alreadyrated", 0) != 0) return;
@@ -46,6 +50,39 @@ public partial class GameController
     {
         Services.Analytics.CustomEvent("Rating Open");
         PopupController.Instance?.Show("enjoy");
+    }
+
+    /// <summary>"Rate Now!": never ask again, then the store page.</summary>
+    public void gotoRate()
+    {
+        Services.Analytics.CustomEvent("GOTORATE!");
+        PlayerPrefs.SetInt("alreadyrated", 1);
+        Services.UrlOpener.Open(link);
+    }
+
+    /// <summary>"Do not ask again".</summary>
+    public void neverRate()
+    {
+        PlayerPrefs.SetInt("alreadyrated", 1);
+        Services.Analytics.CustomEvent("never rate :S !");
+        ratingpanel?.SetActive(false);
+    }
+
+    /// <summary>The feedback form's "Send": the start of the typed address and message go to
+    /// analytics as the event's name; nothing else is sent.</summary>
+    public void sendmessage(GameObject tumu)
+    {
+        var address = TypedText(tumu, 3);
+        var message = TypedText(tumu, 4);
+        Services.Analytics.CustomEvent("Prob_" + address[..Math.Min(10, address.Length)] + "_" + message[..Math.Min(20, message.Length)]);
+    }
+
+    /// <summary>The text typed into the input that is child 2 of the form's child <paramref name="row"/>.</summary>
+    static string TypedText(GameObject form, int row)
+    {
+        var t = form.transform;
+        if (t.childCount <= row || t.GetChild(row).childCount <= 2) return "";
+        return t.GetChild(row).GetChild(2).GetComponent<InputField>()?.text ?? "";
     }
 
     /// <summary>The save-recovery notice is closed: save and start again from the loader.</summary>

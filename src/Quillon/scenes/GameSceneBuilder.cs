@@ -38,6 +38,9 @@ public static class GameSceneBuilder
         var music = services.AddComponent<MusicController>();
         AddAudio(music);
         var lang = services.AddComponent<LanguageClass>();
+        services.AddComponent<NotificationExample>();
+        services.AddComponent<NotificationDelivery>();
+        services.AddComponent<CrashReportingStarter>();
 
         // Created inactive so its links and settings are in place before it wakes.
         var controllerObject = new GameObject("GameController");
@@ -57,6 +60,7 @@ public static class GameSceneBuilder
         controller.allWrogFiles = WrongWordFile;
         controller.packInfos = packs;
         controller.daily = daily;
+        WireRetention(canvas.transform, screen, controller);
         Wire(screen, controller, music);
         WirePanels(canvas.transform, screen, controller, music, lang);
         settings?.Invoke(controller);
@@ -155,6 +159,30 @@ public static class GameSceneBuilder
         info.transform.SetAsLastSibling();
         settings.transform.SetAsLastSibling();
         nameTag.SetAsLastSibling();
+    }
+
+    /// <summary>The daily prize panel, the rating prompt's panels and the daily button, linked
+    /// to the controller; the prize's hint stands over the panel.</summary>
+    static void WireRetention(Transform canvas, GameScreenParts screen, GameController controller)
+    {
+        var prize = DailyPrizePanelBuilder.Build(canvas);
+        controller.prizepanel = prize.Panel;
+        controller.prizetoupPoint = prize.UpPoint;
+        controller.storebutton = screen.Coins.gameObject;
+        prize.FirstBox.onClick.AddListener(() => controller.takeprize(1));
+        prize.SecondBox.onClick.AddListener(() => controller.takeprize(2));
+        prize.Skip.onClick.AddListener(controller.skipprize);
+        screen.FirstPrizeTutorial.transform.parent?.SetAsLastSibling();
+
+        var rating = RatingPanelsBuilder.Build(canvas, controller);
+        controller.ratingpanel = rating.RatingPanel;
+
+        var daily = screen.DailyButton.rectTransform!;
+        daily.anchorMin = daily.anchorMax = new System.Numerics.Vector2(0, 1);
+        daily.pivot = new System.Numerics.Vector2(0, 1);
+        daily.anchoredPosition = new System.Numerics.Vector2(36, -150);
+        daily.sizeDelta = DailyButtonBuilder.Size;
+        DailyButtonBuilder.Build(screen.DailyButton, controller);
     }
 
     /// <summary>The price tags show the prices the controller's settings give.</summary>

@@ -27,4 +27,25 @@ public interface IConsent
 
     /// <summary>The player allowed analytics and crash reports ("privacyAnalyticsAgreed" is 1).</summary>
     bool AnalyticsAgreed { get; }
+
+    // The data-collection switches the privacy choices set and the analytics back-ends and
+    // the crash reporter read.
+
+    /// <summary>The engine's analytics service has been started in this run and not disabled
+    /// since; its events are dropped otherwise.</summary>
+    bool AnalyticsServiceRunning { get; }
+
+    /// <summary>The analytics SDK and the crash reporter collect. On by default and kept
+    /// across runs, as the SDK keeps it.</summary>
+    bool AnalyticsCollectionEnabled { get; }
+
+    /// <summary>Starts the engine's analytics service, with limited user tracking when asked.</summary>
+    void ResumeAnalyticsInitialization(bool limitUserTracking);
+
+    /// <summary>Turns the engine's analytics service off, with its device statistics and
+    /// performance reporting.</summary>
+    void DisableAnalyticsCompletely();
+
+    /// <summary>Switches the analytics SDK's and the crash reporter's collection.</summary>
+    void SetAnalyticsCollectionEnabled(bool enabled);
 }

@@ -1,49 +1,76 @@
+using System.Globalization;
 using System.Text.Json;
 using Quillon.Engine;
 
 namespace Quillon;
 
 /// <summary>
-/// Analytics on the desktop: every event goes to the log and, as one JSON line with its name
-/// and typed parameters, to "analytics.jsonl" in the data directory.
+/// Analytics on the desktop: two back-ends, each appending one JSON line per event (time,
+/// name, parameters with their kinds) to its own file in the "analytics" folder of the data
+/// directory, and only while the consent lets it collect. Nothing is sent anywhere.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics
 {
-    public const string FileName = "analytics.jsonl";
+    public const string Folder = "analytics";
+    public const string ServiceFileName = "service.jsonl";
+    public const string SdkFileName = "sdk.jsonl";
 
-    readonly JsonLinesFile file = new(FileName);
+    static readonly IReadOnlyList<KeyValuePair<string, object>> NoParameters = Array.Empty<KeyValuePair<string, object>>();
 
-    public bool CollectionEnabled { get; set; } = true;
+    readonly JsonLinesFile service = new(Path.Combine(Folder, ServiceFileName));
+    readonly JsonLinesFile sdk = new(Path.Combine(Folder, SdkFileName));
 
     public void CustomEvent(string name)
     {
-        if (!CollectionEnabled) return;
+        if (!Services.Consent.AnalyticsServiceRunning) return;
         Log.Info($"[Analytics] {name}");
-        file.Append(w => w.WriteString("event", name));
+        Write(service, name, NoParameters);
     }
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
-        if (!CollectionEnabled) return;
+        if (!Services.Consent.AnalyticsCollectionEnabled) return;
         Log.Info($"[Analytics] {name} {string.Join(", ", parameters.Select(p => $"{p.Key}={p.Value}"))}");
+        Write(sdk, name, parameters);
+    }
+
+    static void Write(JsonLinesFile file, string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
+    {
+        var time = Services.Clock.Now.ToString("o", CultureInfo.InvariantCulture);
         file.Append(w =>
         {
-            w.WriteString("event", name);
-            w.WriteStartObject("parameters");
-            foreach (var (key, value) in parameters) WriteValue(w, key, value);
-            w.WriteEndObject();
+            w.WriteString("time", time);
+            w.WriteString("name", name);
+            w.WriteStartArray("parameters");
+            foreach (var (key, value) in parameters)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", key);
+                WriteValue(w, value);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
         });
     }
 
-    static void WriteValue(Utf8JsonWriter w, string key, object value)
+    /// <summary>The kind the SDK gives a value: integers and floating-point numbers keep their
+    /// kind, anything else is text.</summary>
+    static void WriteValue(Utf8JsonWriter w, object value)
     {
         switch (value)
         {
-            case int i: w.WriteNumber(key, i); break;
-            case long l: w.WriteNumber(key, l); break;
-            case float f: w.WriteNumber(key, f); break;
-            case double d: w.WriteNumber(key, d); break;
-            default: w.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+            case int or long or short or byte:
+                w.WriteString("kind", "integer");
+                w.WriteNumber("value", Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case float or double:
+                w.WriteString("kind", "float");
+                w.WriteNumber("value", Convert.ToDouble(value, CultureInfo.InvariantCulture));
+                break;
+            default:
+                w.WriteString("kind", "text");
+                w.WriteString("value", Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
         }
     }
 }

@@ -12,6 +12,7 @@ public sealed class JsonLinesFile
 {
     static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    /// <summary><paramref name="fileName"/> may name a folder of the data directory before the file.</summary>
     public JsonLinesFile(string fileName) => FileName = fileName;
 
     public string FileName { get; }
@@ -30,25 +31,13 @@ public sealed class JsonLinesFile
         buffer.WriteByte((byte)'\n');
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(PathInDataDirectory)!);
             using var file = new FileStream(PathInDataDirectory, FileMode.Append, FileAccess.Write, FileShare.Read);
             buffer.WriteTo(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[JsonLinesFile] Cannot write to {FileName}: {e.Message}");
-        }
-    }
-
-    /// <summary>Empties the file.</summary>
-    public void Clear()
-    {
-        try
-        {
-            File.Delete(PathInDataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[JsonLinesFile] Cannot clear {FileName}: {e.Message}");
         }
     }
 }

@@ -24,6 +24,11 @@ public sealed class PreferenceConsent : IConsent
     /// <summary>The form on screen; a form puts itself here while its scene is up.</summary>
     public IConsentForm? Form { get; set; }
 
+    /// <summary>Where the analytics SDK keeps its collection switch (1 on, 0 off; absent on).</summary>
+    public const string AnalyticsCollectionKey = "analyticsCollectionEnabled";
+
+    bool analyticsServiceRunning;
+
     public string PurposeConsents => PlayerPrefs.GetString(PurposeConsentsKey, "");
 
     public bool CanRequestAds => !PrivacyLanguages.DeviceNeedsConsent || PurposeConsents.StartsWith("11111", StringComparison.Ordinal);
@@ -71,4 +76,16 @@ public sealed class PreferenceConsent : IConsent
         for (int i = 0; i < StoredPurposes; i++) text.Append(i < answers.Count && i < FormPurposes && answers[i] ? '1' : '0');
         return text.ToString();
     }
+
+    public bool AnalyticsServiceRunning => analyticsServiceRunning;
+
+    public bool AnalyticsCollectionEnabled => PlayerPrefs.GetInt(AnalyticsCollectionKey, 1) != 0;
+
+    /// <summary>Limited tracking is what the service always does here: the events carry no
+    /// player or device identifier.</summary>
+    public void ResumeAnalyticsInitialization(bool limitUserTracking) => analyticsServiceRunning = true;
+
+    public void DisableAnalyticsCompletely() => analyticsServiceRunning = false;
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => PlayerPrefs.SetInt(AnalyticsCollectionKey, enabled ? 1 : 0);
 }

@@ -33,7 +33,7 @@ public partial class GameController
         }
         leveltime = Time.realtimeSinceStartup - lasttime;
         issavedwhenexit = true;
-        if (PlayerPrefs.GetInt("opencount", 0) <= 1) Services.Analytics.CustomEvent(LanguageClass.currentlanguage + "_firstgameexits");
+        if (PlayerPrefs.GetInt("opencount", 0) <= 1) SendFirstGameExit();
         Save();
         Application.Quit();
     }

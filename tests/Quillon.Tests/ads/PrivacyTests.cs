@@ -54,7 +54,7 @@ public sealed class PrivacyTests : IDisposable
         Assert.Contains("STARTED: no gdpr language!", log.Of(LogLevel.Info));
         Assert.Equal((1, 1), (PlayerPrefs.GetInt(privacy.AdsAgreedKey), PlayerPrefs.GetInt(privacy.AnalyticsAgreedKey)));
         Assert.False(PlayerPrefs.HasKey(privacy.IsAgreedKey));
-        Assert.True(services.Analytics.CollectionEnabled);
+        Assert.True(Services.Consent.AnalyticsServiceRunning);
         Assert.True(GameLoaded(10));
     }
 
@@ -66,7 +66,7 @@ public sealed class PrivacyTests : IDisposable
     {
         var screen = Loader(language);
         Assert.True(screen.startPanel!.activeInHierarchy);
-        Assert.False(services.Analytics.CollectionEnabled);
+        Assert.False(Services.Consent.AnalyticsServiceRunning);
         Assert.False(screen.startbutton!.interactable);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), ColorOf(screen.startbutton));
 
@@ -83,7 +83,7 @@ public sealed class PrivacyTests : IDisposable
         Assert.True(GameLoaded());
         Assert.All(new[] { privacy.IsAgreedKey, privacy.KorvelAgreedKey, privacy.AnalyticsAgreedKey, privacy.AdsAgreedKey },
             key => Assert.Equal(1, PlayerPrefs.GetInt(key)));
-        Assert.True(services.Analytics.CollectionEnabled);
+        Assert.True(Services.Consent.AnalyticsServiceRunning);
     }
 
     [Fact]
@@ -101,8 +101,8 @@ public sealed class PrivacyTests : IDisposable
         Assert.True(GameLoaded());
         Assert.Equal((1, 1, 0, 1), (PlayerPrefs.GetInt(privacy.IsAgreedKey), PlayerPrefs.GetInt(privacy.KorvelAgreedKey),
             PlayerPrefs.GetInt(privacy.AnalyticsAgreedKey), PlayerPrefs.GetInt(privacy.AdsAgreedKey)));
-        Assert.False(services.Analytics.CollectionEnabled);
-        Assert.False(Services.CrashReports.CollectionEnabled);
+        Assert.False(Services.Consent.AnalyticsServiceRunning);
+        Assert.False(services.Consent.AnalyticsCollectionEnabled);
 
         // The next start passes straight on and keeps analytics off.
         GameStatics.Reset();
@@ -111,7 +111,7 @@ public sealed class PrivacyTests : IDisposable
         screen = Loader("French");
         Assert.Contains("privacy agreed!", log.Of(LogLevel.Info));
         Assert.False(screen.gameObject.activeInHierarchy);
-        Assert.False(services.Analytics.CollectionEnabled);
+        Assert.False(Services.Consent.AnalyticsServiceRunning);
         Assert.False(privacy.privacyAnalyticsAgreed);
         Assert.True(GameLoaded());
     }

@@ -3,7 +3,8 @@ using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.drivers;
 
-/// <summary>The autoplay run on the packaged catalogue, through the loader and the real game scene.</summary>
+/// <summary>The autoplay run on the packaged catalogue, through the loader and the real game
+/// scene, the first start's daily prize included.</summary>
 public class AutoplayTests : IDisposable
 {
     readonly GameWorld world = new();
@@ -38,7 +39,10 @@ public class AutoplayTests : IDisposable
         Assert.Equal(levels.Take(5).Select(l => l.Id), save["levels"].Children.Select(e => e["id"].Value));
         Assert.All(save["levels"].Children, e => Assert.True(e["data"]["completed"].AsBool));
         Assert.Equal(levels.Take(5).Sum(Points), save["game_points"].AsInt);
-        Assert.Equal(1000, save["coins"].AsInt);
+        // The first start offers the daily prize, which the run takes: a streak of 1 pays 120 to 140.
+        var prize = save["coins"].AsInt - 1000;
+        Assert.InRange(prize, 120, 140);
+        Assert.Equal(0, prize % 10);
 
         // Started again, the game goes on from the save and the category's last level pays its coins.
         var rest = levels.Count - 5;
@@ -48,6 +52,6 @@ public class AutoplayTests : IDisposable
         save = JSONNode.Parse(File.ReadAllText(Path.Combine(dir, "save.json")));
         Assert.Equal(levels.Count, save["levels"].Count);
         Assert.Equal(levels.Sum(Points), save["game_points"].AsInt);
-        Assert.Equal(1000 + category.coinsAwarded, save["coins"].AsInt);
+        Assert.Equal(1000 + prize + category.coinsAwarded, save["coins"].AsInt);
     }
 }

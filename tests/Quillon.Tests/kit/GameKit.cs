@@ -51,6 +51,9 @@ static class GameKit
         Application.ForceInternetReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         PlayerPrefs.SetString("language", language);
         GameController.firstlevelcleared = true;
+        // The daily prize was offered a moment ago, so no panel covers the game; a test of the
+        // prize clears this in its settings.
+        if (!PlayerPrefs.HasKey("prevtime")) PlayerPrefs.SetString("prevtime", Services.Clock.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
         var wordPath = Path.Combine(dataDir, "words.txt");
         File.WriteAllText(wordPath, words);
         return GameSceneBuilder.CreateGame(packs, new DailyData(), c =>

@@ -41,68 +41,178 @@ public sealed class DesktopServicesTests : IDisposable
 
     JsonElement[] Lines(string file) => File.ReadAllLines(Path.Combine(dir, file)).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
 
-    [Fact]
-    public void Analytics_writes_one_json_line_per_event_with_typed_parameters_and_drops_events_while_collection_is_off()
+    string Path_(params string[] parts) => Path.Combine(new[] { dir }.Concat(parts).ToArray());
+
+    JsonElement[] LinesOrNone(params string[] parts) => File.Exists(Path_(parts)) ? Lines(Path.Combine(parts)) : Array.Empty<JsonElement>();
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void Each_analytics_back_end_writes_only_while_its_consent_switch_allows_it(bool serviceRunning, bool sdkCollects)
     {
+        var consent = new SettableConsent { AnalyticsServiceRunning = serviceRunning, AnalyticsCollectionEnabled = sdkCollects };
+        Services.Consent = consent;
+        Services.Clock = new FixedClock(new DateTime(2024, 5, 6, 10, 15, 0));
         var analytics = new JsonLinesAnalytics();
         analytics.CustomEvent("TOOK a HINT!");
         analytics.LogEvent("ENG_values", new List<KeyValuePair<string, object>>
         {
             new("LevelNo", 21L), new("playtime", "2.5"), new("ratio", 0.25), new("f1st", "say \"hi\"\n"),
         });
-        analytics.CollectionEnabled = false;
-        analytics.CustomEvent("dropped");
 
-        var lines = Lines(JsonLinesAnalytics.FileName);
-        Assert.Equal(new[] { "TOOK a HINT!", "ENG_values" }, lines.Select(l => l.GetProperty("event").GetString()));
-        var p = lines[1].GetProperty("parameters");
-        Assert.Equal(21, p.GetProperty("LevelNo").GetInt64());
-        Assert.Equal("2.5", p.GetProperty("playtime").GetString());
-        Assert.Equal(0.25, p.GetProperty("ratio").GetDouble());
-        Assert.Equal("say \"hi\"\n", p.GetProperty("f1st").GetString());
-        Assert.Contains("[Analytics] TOOK a HINT!", log.Of(LogLevel.Info));
+        var service = LinesOrNone(JsonLinesAnalytics.Folder, JsonLinesAnalytics.ServiceFileName);
+        var sdk = LinesOrNone(JsonLinesAnalytics.Folder, JsonLinesAnalytics.SdkFileName);
+        Assert.Equal(serviceRunning ? new[] { "TOOK a HINT!" } : Array.Empty<string>(), service.Select(l => l.GetProperty("name").GetString()));
+        Assert.Equal(sdkCollects ? new[] { "ENG_values" } : Array.Empty<string>(), sdk.Select(l => l.GetProperty("name").GetString()));
+        if (serviceRunning)
+        {
+            Assert.Equal(0, service[0].GetProperty("parameters").GetArrayLength());
+            Assert.Equal(new DateTime(2024, 5, 6, 10, 15, 0), DateTime.Parse(service[0].GetProperty("time").GetString()!, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        if (sdkCollects)
+        {
+            var p = sdk[0].GetProperty("parameters").EnumerateArray()
+                .Select(e => (e.GetProperty("name").GetString(), e.GetProperty("kind").GetString(), e.GetProperty("value").ToString())).ToArray();
+            Assert.Equal(new (string?, string?, string)[]
+            {
+                ("LevelNo", "integer", "21"), ("playtime", "text", "2.5"), ("ratio", "float", "0.25"), ("f1st", "text", "say \"hi\"\n"),
+            }, p);
+        }
+    }
+
+    [Fact]
+    public void The_desktop_consent_starts_the_service_only_when_resumed_and_keeps_the_sdk_switch_across_runs()
+    {
+        var consent = new PreferenceConsent();
+        Assert.False(consent.AnalyticsServiceRunning);
+        Assert.True(consent.AnalyticsCollectionEnabled);
+        consent.ResumeAnalyticsInitialization(limitUserTracking: true);
+        Assert.True(consent.AnalyticsServiceRunning);
+        consent.DisableAnalyticsCompletely();
+        Assert.False(consent.AnalyticsServiceRunning);
+        consent.SetAnalyticsCollectionEnabled(false);
+        Assert.False(new PreferenceConsent().AnalyticsCollectionEnabled);
+        Assert.False(new PreferenceConsent().AnalyticsServiceRunning);
     }
 
     [Fact]
     public void Analytics_that_cannot_write_logs_a_warning_and_goes_on()
     {
-        Directory.CreateDirectory(Path.Combine(dir, JsonLinesAnalytics.FileName));
+        Services.Consent = new SettableConsent();
+        Directory.CreateDirectory(Path_(JsonLinesAnalytics.Folder, JsonLinesAnalytics.ServiceFileName));
         new JsonLinesAnalytics().CustomEvent("Rating Open");
-        Assert.Contains(log.Of(LogLevel.Warning), l => l.StartsWith("[JsonLinesFile] Cannot write to analytics.jsonl"));
+        Assert.Contains(log.Of(LogLevel.Warning), l => l.StartsWith("[JsonLinesFile] Cannot write to analytics"));
+    }
+
+    /// <summary>Takes the reminders shown instead of starting a notifier.</summary>
+    sealed class RecordingNotifier : DesktopNotifier
+    {
+        public List<(string, string)> Shown { get; } = new();
+
+        public override void Show(string title, string text) => Shown.Add((title, text));
     }
 
     [Fact]
-    public void The_notification_schedule_holds_what_was_scheduled_since_the_last_cancel_with_due_times_from_the_clock()
+    public void The_notification_schedule_holds_what_was_scheduled_since_the_last_cancel_and_shows_what_falls_due()
     {
-        Services.Clock = new FixedClock(new DateTime(2024, 5, 6, 10, 15, 0));
-        var notifications = new FileNotifications();
+        var clock = new FixedClock(new DateTime(2024, 5, 6, 10, 15, 0));
+        Services.Clock = clock;
+        var notifier = new RecordingNotifier();
+        var notifications = new FileNotifications(notifier);
         var colour = new Color(0, 0.6f, 1, 1);
         notifications.Schedule(new ScheduledNotification(TimeSpan.FromDays(4), "old", "old", "return", colour, false));
         notifications.CancelAll();
         notifications.Schedule(new ScheduledNotification(TimeSpan.FromHours(24.5), "Daily prize is ready!", "Come back and take your prize", "return", colour, false));
-        notifications.Schedule(new ScheduledNotification(TimeSpan.FromDays(2.1), "Continue Tour?", "Click and solve word puzzles!", "return", colour, true));
+        notifications.Schedule(new ScheduledNotification(TimeSpan.FromDays(2.1), "Continue Tour?", "Click and solve word puzzles!", "return", colour, false));
 
-        var lines = Lines(FileNotifications.FileName);
-        Assert.Equal(new (string?, string?, bool)[] { ("2024-05-07T10:45:00", "Daily prize is ready!", false), ("2024-05-08T12:39:00", "Continue Tour?", true) },
-            lines.Select(l => (l.GetProperty("due").GetString(), l.GetProperty("title").GetString(), l.GetProperty("silent").GetBoolean())));
+        JsonElement[] Schedule() => JsonDocument.Parse(File.ReadAllText(Path_(FileNotifications.FileName))).RootElement.EnumerateArray().ToArray();
+        Assert.Equal(new (string?, string?)[] { ("2024-05-07T10:45:00", "Daily prize is ready!"), ("2024-05-08T12:39:00", "Continue Tour?") },
+            Schedule().Select(l => (l.GetProperty("due").GetString(), l.GetProperty("title").GetString())));
+
+        clock.Now = new DateTime(2024, 5, 7, 10, 44, 59);
+        notifications.DeliverDue();
+        Assert.Empty(notifier.Shown);
+        clock.Now = new DateTime(2024, 5, 7, 10, 45, 0);
+        notifications.DeliverDue();
+        notifications.DeliverDue();
+        Assert.Equal(new[] { ("Daily prize is ready!", "Come back and take your prize") }, notifier.Shown);
+        Assert.Equal(new[] { "Continue Tour?" }, Schedule().Select(l => l.GetProperty("title").GetString()));
+
         notifications.CancelAll();
-        Assert.False(File.Exists(Path.Combine(dir, FileNotifications.FileName)));
+        Assert.Empty(Schedule());
     }
 
     [Fact]
-    public async Task A_crash_report_is_one_json_line_with_the_exception_and_the_dependency_check_answers_available()
+    public void A_damaged_schedule_is_logged_and_starts_empty()
     {
+        File.WriteAllText(Path_(FileNotifications.FileName), "{ not a list");
+        var notifier = new RecordingNotifier();
+        var notifications = new FileNotifications(notifier);
+        notifications.DeliverDue();
+        notifications.Schedule(new ScheduledNotification(TimeSpan.FromHours(1), "t", "x", "return", Color.white, false));
+        Assert.Empty(notifier.Shown);
+        Assert.Contains(log.Of(LogLevel.Warning), l => l.StartsWith("[FileNotifications] Cannot read notifications.json"));
+        Assert.Single(JsonDocument.Parse(File.ReadAllText(Path_(FileNotifications.FileName))).RootElement.EnumerateArray());
+    }
+
+    [Fact]
+    public void The_notifier_is_started_without_a_shell_with_each_text_one_argument()
+    {
+        var bin = Path_("bin");
+        Directory.CreateDirectory(bin);
+        File.WriteAllText(Path.Combine(bin, "notify-send"), "");
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", bin);
+        try
+        {
+            var start = DesktopNotifier.StartInfo("Tour \"$(rm -rf ~)\"", "a; b && c");
+            Assert.NotNull(start);
+            Assert.False(start!.UseShellExecute);
+            Assert.Equal(Path.Combine(bin, "notify-send"), start.FileName);
+            Assert.Equal(new[] { "--", "Tour \"$(rm -rf ~)\"", "a; b && c" }, start.ArgumentList.Skip(1));
+            File.Delete(Path.Combine(bin, "notify-send"));
+            Assert.Null(DesktopNotifier.StartInfo("t", "x"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+        }
+    }
+
+    [Fact]
+    public async Task A_crash_report_is_a_file_with_the_exception_version_language_and_time_and_the_next_start_announces_it()
+    {
+        var consent = new SettableConsent();
+        Services.Consent = consent;
+        Services.Clock = new FixedClock(new DateTime(2024, 5, 6, 10, 15, 0));
         var crashes = new JsonLinesCrashReports();
+        Services.CrashReports = crashes;
+        Assert.Equal("available", await crashes.CheckDependenciesAsync());
+        crashes.Report(new InvalidOperationException("before the start"));
+        Assert.False(Directory.Exists(Path_(JsonLinesCrashReports.Folder)));
+
+        crashes.Start("1.2.3", () => "GR");
         try { throw new InvalidOperationException("board lost"); }
-        catch (InvalidOperationException e) { crashes.Report(e); }
-        crashes.CollectionEnabled = false;
+        catch (InvalidOperationException e) { Log.Caught("[WordBoardGrid] grid", e); }
+        consent.AnalyticsCollectionEnabled = false;
         crashes.Report(new InvalidOperationException("not collected"));
 
-        var line = Assert.Single(Lines(JsonLinesCrashReports.FileName));
-        Assert.Equal(typeof(InvalidOperationException).FullName, line.GetProperty("type").GetString());
-        Assert.Equal("board lost", line.GetProperty("message").GetString());
-        Assert.Contains(nameof(A_crash_report_is_one_json_line_with_the_exception_and_the_dependency_check_answers_available), line.GetProperty("stack").GetString());
-        Assert.Equal("available", await crashes.CheckDependenciesAsync());
+        var file = Assert.Single(Directory.GetFiles(Path_(JsonLinesCrashReports.Folder)));
+        var report = JsonDocument.Parse(File.ReadAllText(file)).RootElement;
+        Assert.Equal("board lost", report.GetProperty("message").GetString());
+        Assert.Equal("1.2.3", report.GetProperty("version").GetString());
+        Assert.Equal("GR", report.GetProperty("language").GetString());
+        Assert.StartsWith("2024-05-06T10:15:00", report.GetProperty("time").GetString());
+        Assert.Contains(nameof(A_crash_report_is_a_file_with_the_exception_version_language_and_time_and_the_next_start_announces_it), report.GetProperty("stack").GetString());
+
+        log.Lines.Clear();
+        var next = new JsonLinesCrashReports();
+        Services.CrashReports = next;
+        next.Start("1.2.3", () => "GR");
+        Assert.Equal(new[] { "[CrashReports] A crash report is waiting: " + Path.Combine(JsonLinesCrashReports.Folder, Path.GetFileName(file)) },
+            log.Of(LogLevel.Warning));
     }
 
     [Theory]

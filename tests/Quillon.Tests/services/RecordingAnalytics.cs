@@ -3,19 +3,11 @@ namespace Quillon.Tests.services;
 /// <summary>Keeps every event sent, by name with its parameters, in order.</summary>
 public sealed class RecordingAnalytics : IAnalytics
 {
-    public bool CollectionEnabled { get; set; } = true;
-
     public List<(string Name, IReadOnlyList<KeyValuePair<string, object>> Parameters)> Events { get; } = new();
 
     public IEnumerable<string> Names => Events.Select(e => e.Name);
 
-    public void CustomEvent(string name)
-    {
-        if (CollectionEnabled) Events.Add((name, Array.Empty<KeyValuePair<string, object>>()));
-    }
+    public void CustomEvent(string name) => Events.Add((name, Array.Empty<KeyValuePair<string, object>>()));
 
-    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
-    {
-        if (CollectionEnabled) Events.Add((name, parameters.ToList()));
-    }
+    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) => Events.Add((name, parameters.ToList()));
 }

@@ -10,6 +10,7 @@ public sealed class ServiceDoubles : IDisposable
     public RecordingAds Ads { get; } = new();
     public SettableConsent Consent { get; } = new();
     public FixedClock Clock { get; } = new(new DateTime(2019, 10, 30, 12, 0, 0));
+    public RecordingNotifications Notifications { get; } = new();
 
     public ServiceDoubles()
     {
@@ -17,6 +18,7 @@ public sealed class ServiceDoubles : IDisposable
         Services.Ads = Ads;
         Services.Consent = Consent;
         Services.Clock = Clock;
+        Services.Notifications = Notifications;
     }
 
     public void Dispose() => Services.Reset();

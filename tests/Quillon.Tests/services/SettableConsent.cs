@@ -1,6 +1,7 @@
 namespace Quillon.Tests.services;
 
-/// <summary>A consent platform whose answer the test sets; updates and forms complete at once.</summary>
+/// <summary>A consent platform whose answer the test sets; updates and forms complete at once.
+/// Both analytics switches start on.</summary>
 public sealed class SettableConsent : IConsent
 {
     public string PurposeConsents { get; set; } = "";
@@ -9,6 +10,8 @@ public sealed class SettableConsent : IConsent
     public bool AnalyticsAgreed { get; set; }
     public int Resets { get; private set; }
     public int FormsShown { get; private set; }
+    public bool AnalyticsServiceRunning { get; set; } = true;
+    public bool AnalyticsCollectionEnabled { get; set; } = true;
 
     /// <summary>The error the next update completes with.</summary>
     public string? UpdateError { get; set; }
@@ -28,4 +31,10 @@ public sealed class SettableConsent : IConsent
     }
 
     public void ShowPrivacyOptionsForm(Action<string?> dismissed) => LoadAndShowFormIfRequired(dismissed);
+
+    public void ResumeAnalyticsInitialization(bool limitUserTracking) => AnalyticsServiceRunning = true;
+
+    public void DisableAnalyticsCompletely() => AnalyticsServiceRunning = false;
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => AnalyticsCollectionEnabled = enabled;
 }
