@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 
@@ -7,7 +8,9 @@ namespace Quillon.Engine;
 
 /// <summary>
 /// Builds a node tree straight from the reader's tokens. Save files repeat the same few keys
-/// and small integers thousands of times, so those come from shared strings and nodes.
+/// and small integers thousands of times, so those come from shared strings and nodes. A save
+/// is read once per start, too seldom for the optimising tier, so the reading methods are
+/// compiled optimised from their first call.
 /// </summary>
 internal ref struct JSONTreeBuilder
 {
@@ -43,6 +46,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/> otherwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static JSONNode Parse(string text, bool uniqueKeys = false)
     {
         int length;
@@ -78,6 +82,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>The value whose first token the reader is on; leaves the reader on its last token.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     JSONNode Value()
     {
         switch (reader.TokenType)
@@ -117,6 +122,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>A property name, from the keys seen before when it is short and unescaped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     string Key()
     {
         var span = reader.ValueSpan;
@@ -129,6 +135,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>The string token's text; an escaped lone surrogate makes no text either.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     string StringValue()
     {
         try
@@ -142,6 +149,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>A number token; its text is kept as written, so only plain small integers are shared.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static JSONNumber Number(ReadOnlySpan<byte> raw)
     {
         if (raw.Length <= 4 && (raw.Length == 1 || raw[0] != (byte)'0'))

@@ -29,7 +29,7 @@ public sealed class PhysicalFileSystem : IFileSystem
         }
     }
 
-    public void WriteNew(string path, byte[] bytes)
+    public void WriteNew(string path, ReadOnlySpan<byte> bytes)
     {
         using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
