@@ -36,18 +36,31 @@ internal ref struct JSONTreeBuilder
     /// <summary>A key given twice in one object fails the text instead of keeping its last value.</summary>
     readonly bool uniqueKeys;
 
-    JSONTreeBuilder(ReadOnlySpan<byte> utf8, bool uniqueKeys)
+    /// <summary>The key of the root object whose array items go to <see cref="onItem"/> one by
+    /// one instead of into the tree; null for none.</summary>
+    readonly string? streamedKey;
+    readonly Action<JSONNode>? onItem;
+
+    /// <summary>No value has been opened yet, so the next object is the root.</summary>
+    bool atRoot = true;
+
+    JSONTreeBuilder(ReadOnlySpan<byte> utf8, bool uniqueKeys, string? streamedKey, Action<JSONNode>? onItem)
     {
         this.uniqueKeys = uniqueKeys;
+        this.streamedKey = streamedKey;
+        this.onItem = onItem;
         reader = new Utf8JsonReader(utf8, Options);
         keys = new List<(byte[], string)>();
         items = new List<JSONNode>();
         entries = new List<KeyValuePair<string, JSONNode>>();
     }
 
-    /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/> otherwise.</summary>
+    /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/>
+    /// otherwise. With <paramref name="streamedKey"/>, when the root is an object whose value
+    /// under that key is an array, each item of it goes to <paramref name="onItem"/> as soon as
+    /// it is read and is not kept: the root holds an empty array there.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static JSONNode Parse(string text, bool uniqueKeys = false)
+    public static JSONNode Parse(string text, bool uniqueKeys = false, string? streamedKey = null, Action<JSONNode>? onItem = null)
     {
         int length;
         try
@@ -62,7 +75,7 @@ internal ref struct JSONTreeBuilder
         try
         {
             StrictUtf8.GetBytes(text, buffer);
-            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length), uniqueKeys);
+            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length), uniqueKeys, streamedKey, onItem);
             try
             {
                 if (!builder.reader.Read()) throw new FormatException("Not a JSON text: no value");
@@ -88,12 +101,19 @@ internal ref struct JSONTreeBuilder
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
+                var root = atRoot;
+                atRoot = false;
                 var firstEntry = entries.Count;
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var key = Key();
                     reader.Read();
-                    entries.Add(new(key, Value()));
+                    if (root && reader.TokenType == JsonTokenType.StartArray && string.Equals(key, streamedKey, StringComparison.Ordinal))
+                    {
+                        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) onItem!(Value());
+                        entries.Add(new(key, new JSONArray()));
+                    }
+                    else entries.Add(new(key, Value()));
                 }
                 var objectEntries = new KeyValuePair<string, JSONNode>[entries.Count - firstEntry];
                 entries.CopyTo(firstEntry, objectEntries, 0, objectEntries.Length);
@@ -102,6 +122,7 @@ internal ref struct JSONTreeBuilder
                 if (uniqueKeys && obj.Count != objectEntries.Length) throw new FormatException("Not a JSON text of unique keys: a key is given twice in one object");
                 return obj;
             case JsonTokenType.StartArray:
+                atRoot = false;
                 var firstItem = items.Count;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) items.Add(Value());
                 var arrayItems = items.Count == firstItem ? Array.Empty<JSONNode>() : new JSONNode[items.Count - firstItem];

@@ -206,25 +206,43 @@ public partial class GameController
     }
 
     /// <summary>The levels and totals of a whole text. The levels read before a damaged one go
-    /// into <paramref name="taken"/>; a whole text keeps them unless it has its own.</summary>
+    /// into <paramref name="taken"/>; a whole text keeps them unless it has its own. Each level
+    /// becomes its save data as soon as it is parsed and its tree is dropped: the tree of a
+    /// whole long text, alive to the end, cost more in collections than the reading itself.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadSaveText(string text, OrderedDictionary<string, LevelSaveData> taken)
     {
-        var json = JSONNode.ParseUniqueKeys(text);
+        var read = new List<(string Id, LevelSaveData Data)>();
+        InvalidDataException? damagedLevel = null;
+        // A damaged level stops the reading of levels, not the parse: a text that is not JSON
+        // to its end gives nothing, as the checks of the whole come first.
+        var json = JSONNode.ParseUniqueKeys(text, "levels", entry =>
+        {
+            if (damagedLevel != null) return;
+            try
+            {
+                SaveShape.OnlyKeys(entry, "a level", "id", "data");
+                var id = SaveShape.String(entry["id"], "id");
+                read.Add((id, new LevelSaveData(entry["data"])));
+            }
+            catch (InvalidDataException e)
+            {
+                damagedLevel = e;
+            }
+        });
         SaveShape.OnlyKeys(json, "the save", "levels", "coins", "game_points", "num_levels_till_ad_shown");
         if (!json["levels"].IsArray) throw new InvalidDataException("\"levels\" is not an array");
         var points = SaveShape.Int(json["game_points"], "game_points");
         var tillAd = SaveShape.Int(json["num_levels_till_ad_shown"], "num_levels_till_ad_shown");
         var coins = SaveShape.Int(json["coins"], "coins");
         var loaded = new OrderedDictionary<string, LevelSaveData>(taken, StringComparer.Ordinal);
-        foreach (var entry in json["levels"].Children)
+        loaded.EnsureCapacity(taken.Count + read.Count);
+        foreach (var (id, data) in read)
         {
-            SaveShape.OnlyKeys(entry, "a level", "id", "data");
-            var id = SaveShape.String(entry["id"], "id");
-            var data = new LevelSaveData(entry["data"]);
             loaded[id] = data;
             taken.TryAdd(id, data);
         }
+        if (damagedLevel != null) throw damagedLevel;
         GamePoints = Math.Max(0, points);
         NumLevelsTillAdShows = tillAd;
         Coins = Math.Max(0, coins);
