@@ -70,21 +70,23 @@ public class GameSaveBenchmarks
         ChangeProgress();
     }
 
-    /// <summary>A save after progress, so both the store's copy and the file are written.</summary>
+    /// <summary>A save after progress to the file the game started from, so both the store's
+    /// copy and the file are written.</summary>
     [Benchmark]
     public void Save() => save();
 
-    /// <summary>The game played and saved to one file before the load of the other.</summary>
+    /// <summary>The game played and saved to the file other than the one loaded last.</summary>
     [IterationSetup(Target = nameof(LoadSave))]
     public void PlayAndSave()
     {
+        SwitchFile();
         ChangeProgress();
         save();
-        SwitchFile();
     }
 
-    /// <summary>A load of the file other than the one loaded and saved last, so the store's
-    /// copy of the last good load is rewritten as at every start after a save.</summary>
+    /// <summary>A start after that save: the file holds the text of the store's copy of the
+    /// last save, and differs from the copy of the last load, which is rewritten as at every
+    /// start after a save.</summary>
     [Benchmark]
     public bool LoadSave() => loadSave();
 
