@@ -1,29 +1,39 @@
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
 using Quillon;
 using Quillon.Engine;
 
 namespace Quillon.Benchmarks;
 
 /// <summary>
-/// Writing and reading the save file of a player who has completed 2,000 levels: the whole
-/// English catalogue, and copies of its first levels under new ids to make up the number.
-/// Every measured save and load does all its writes: the preference store skips a key set to
-/// the text it already holds, so a benchmark repeating one unchanged save or load would time
-/// a single real write followed by skipped ones (as these figures did until the store learnt
-/// to skip, when they measured about 3.3 ms less for each).
+/// Writing and reading the save file as the game does, for a player who has completed 2,000
+/// levels (the whole English catalogue, and copies of its first levels under new ids to make
+/// up the number) and for one who has completed every level of the seven languages. Each
+/// measured save follows a change of progress and the load of a start, each measured load
+/// follows a save and reads the other of two files, so every save and load does all its
+/// writes (the preference store skips a key set to the text it already holds) and finds the
+/// heap as a session leaves it, with the garbage of the step before. Each operation is timed
+/// alone: one per iteration.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 40, invocationCount: 1)]
 public class GameSaveBenchmarks
 {
+    /// <summary>The completed levels of the English benchmarks.</summary>
     public const int CompletedLevels = 2000;
 
-    /// <summary>The two save files the load benchmark takes turns on, which differ in one counter.</summary>
+    /// <summary>Every level of the seven languages' catalogues.</summary>
+    public const int AllLevels = 13986;
+
+    /// <summary>The two save files the loads take turns on, which differ in one counter.</summary>
     const string SaveA = "save", SaveB = "save-b";
+
+    [Params(CompletedLevels, AllLevels)]
+    public int Levels { get; set; } = CompletedLevels;
 
     string dataDir = "";
     GameController controller = null!;
-    LevelSaveData progress = null!;
     Action save = () => { };
     Func<string> saveText = () => "";
     Func<bool> loadSave = () => false;
@@ -32,15 +42,18 @@ public class GameSaveBenchmarks
     public void Setup()
     {
         dataDir = NewDataDir();
+        var everyLanguage = Levels == AllLevels ? LevelsOfEveryLanguage() : null;
         controller = StartGame("ENG", dataDir);
-        CompleteLevels(controller, CompletedLevels);
-        progress = controller.levelSaveDatas.Values.First();
+        if (everyLanguage == null) CompleteLevels(controller, Levels);
+        else foreach (var (id, data) in everyLanguage) controller.levelSaveDatas[id] = data;
+        if (controller.levelSaveDatas.Count != Levels)
+            throw new InvalidOperationException($"{controller.levelSaveDatas.Count} levels completed, not {Levels}");
         save = Private<Action>(controller, "Save");
         saveText = Private<Func<string>>(controller, "SaveText");
         loadSave = Private<Func<bool>>(controller, "LoadSave");
         controller.saveFileName = SaveB;
         save();
-        progress.extraWords++;
+        ChangeProgress();
         controller.saveFileName = SaveA;
         save();
     }
@@ -48,26 +61,65 @@ public class GameSaveBenchmarks
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(dataDir, true);
 
-    /// <summary>A save after progress: one more extra word, so the text differs from the last
-    /// save's and both its copy in the store and the file are written.</summary>
-    [Benchmark]
-    public void Save()
+    /// <summary>The game started from the other file, then a word found since the last save.</summary>
+    [IterationSetup(Target = nameof(Save))]
+    public void StartAndPlay()
     {
-        progress.extraWords++;
+        SwitchFile();
+        if (!loadSave()) throw new InvalidOperationException("the save file was not loaded");
+        ChangeProgress();
+    }
+
+    /// <summary>A save after progress to the file the game started from, so both the store's
+    /// copy and the file are written.</summary>
+    [Benchmark]
+    public void Save() => save();
+
+    /// <summary>The game played and saved to the file other than the one loaded last.</summary>
+    [IterationSetup(Target = nameof(LoadSave))]
+    public void PlayAndSave()
+    {
+        SwitchFile();
+        ChangeProgress();
         save();
     }
 
+    /// <summary>A start after that save: the file holds the text of the store's copy of the
+    /// last save, and differs from the copy of the last load, which is rewritten as at every
+    /// start after a save.</summary>
+    [Benchmark]
+    public bool LoadSave() => loadSave();
+
     /// <summary>The save file's text alone, the part of a save that the writer does.</summary>
+    [IterationSetup(Target = nameof(SaveText))]
+    public void PlayOn() => ChangeProgress();
+
     [Benchmark]
     public string SaveText() => saveText();
 
-    /// <summary>A load of a file other than the one loaded last, so the store's copy of the last
-    /// good load is rewritten as after every save; the two files take turns.</summary>
-    [Benchmark]
-    public bool LoadSave()
+    void ChangeProgress() => controller.levelSaveDatas.GetAt(0).Value.extraWords++;
+
+    void SwitchFile() => controller.saveFileName = controller.saveFileName == SaveA ? SaveB : SaveA;
+
+    /// <summary>Every level of every language, completed, by id.</summary>
+    static List<(string Id, LevelSaveData Data)> LevelsOfEveryLanguage()
     {
-        controller.saveFileName = controller.saveFileName == SaveA ? SaveB : SaveA;
-        return loadSave();
+        var all = new List<(string, LevelSaveData)>();
+        var dir = NewDataDir();
+        try
+        {
+            foreach (var language in LanguageCultures.Codes)
+            {
+                var game = StartGame(language, dir);
+                foreach (var level in game.PackInfos.SelectMany(p => p.categoryInfos).SelectMany(c => c.LevelDatas))
+                    all.Add((level.Id, new LevelSaveData(level) { completed = true }));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+        return all;
     }
 
     /// <summary>A fresh world with the game scene of <paramref name="language"/> on the packaged

@@ -22,9 +22,9 @@ public static class CommandLine
           --screenshots DIR  with --autoplay in the window, save a PNG after each found
                              word and each completed level
           --stats            at exit print one JSON line: startup_ms, frames, frame_ms_p50,
-                             frame_ms_p99, frame_ms_p99_in_play,
-                             frame_alloc_kb_max_after_setup, frames_after_setup,
-                             peak_working_set_mb
+                             frame_ms_p99, frame_ms_p99_in_play, cpu_ms_p99_in_play,
+                             draw_ms_p99_in_play, frame_alloc_kb_max_after_setup,
+                             frames_after_setup, peak_working_set_mb
           --clock YYYY-MM-DDTHH:MM
                              the game's local date and time at start, running on from
                              there: the daily puzzle's day, the daily prize's streak, the

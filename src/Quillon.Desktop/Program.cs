@@ -156,7 +156,7 @@ namespace Quillon.Desktop
             self.Refresh();
             var inv = CultureInfo.InvariantCulture;
             return string.Create(inv,
-                $"{{\"startup_ms\":{startupMs:F1},\"frames\":{stats.Frames},\"frame_ms_p50\":{stats.Percentile(50):F4},\"frame_ms_p99\":{stats.Percentile(99):F4},\"frame_ms_p99_in_play\":{stats.CountedPercentile(99):F4},\"frame_alloc_kb_max_after_setup\":{stats.MaxFrameAllocatedBytes / 1024.0:F1},\"frames_after_setup\":{stats.AllocationFrames},\"peak_working_set_mb\":{self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}}}");
+                $"{{\"startup_ms\":{startupMs:F1},\"frames\":{stats.Frames},\"frame_ms_p50\":{stats.Percentile(50):F4},\"frame_ms_p99\":{stats.Percentile(99):F4},\"frame_ms_p99_in_play\":{stats.CountedPercentile(99):F4},\"cpu_ms_p99_in_play\":{stats.CountedCpuPercentile(99):F4},\"draw_ms_p99_in_play\":{stats.CountedDrawPercentile(99):F4},\"frame_alloc_kb_max_after_setup\":{stats.MaxFrameAllocatedBytes / 1024.0:F1},\"frames_after_setup\":{stats.AllocationFrames},\"peak_working_set_mb\":{self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}}}");
         }
     }
 }

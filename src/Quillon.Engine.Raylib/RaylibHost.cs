@@ -75,6 +75,7 @@ public sealed class RaylibHost : IDisposable
             PollInput();
             World.Frame(Math.Min(Rl.GetFrameTime(), MaxFrameTime));
             AudioSystem.Update(Time.deltaTime);
+            Stats.BeginDraw();
             Rl.BeginDrawing();
             renderer.Render(World.DrawList);
             Rlgl.DrawRenderBatchActive();

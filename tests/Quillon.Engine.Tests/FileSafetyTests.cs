@@ -98,16 +98,57 @@ public sealed class FileSafetyTests : PrefsFixture
         Assert.False(File.Exists(target + ".tmp"));
     }
 
-    [Fact]
-    public void A_failed_sync_leaves_the_target_as_it_was_and_no_temporary_file()
+    /// <summary>The same steps whether the caller waits for the write or commits it later.</summary>
+    static void Write(bool begun, string target, string text)
+    {
+        if (!begun)
+        {
+            FileSystem.WriteAtomic(target, text);
+            return;
+        }
+        using var write = FileSystem.BeginWriteAtomic(target, text);
+        write.Commit();
+    }
+
+    [Theory]
+    [InlineData(false, FailingFileSystem.Step.Flush)]
+    [InlineData(false, FailingFileSystem.Step.Write)]
+    [InlineData(true, FailingFileSystem.Step.Flush)]
+    [InlineData(true, FailingFileSystem.Step.Write)]
+    public void A_failed_write_or_sync_leaves_the_target_as_it_was(bool begun, FailingFileSystem.Step step)
     {
         var target = Path.Combine(folder, "save.json");
         File.WriteAllText(target, "old");
-        FileSystem.Current = new FailingFileSystem(FailingFileSystem.Step.Flush);
+        FileSystem.Current = new FailingFileSystem(step);
 
-        Assert.Throws<IOException>(() => FileSystem.WriteAtomic(target, "new"));
+        Assert.Throws<IOException>(() => Write(begun, target, "new"));
 
         Assert.Equal("old", File.ReadAllText(target));
+        if (step == FailingFileSystem.Step.Flush) Assert.False(File.Exists(target + ".tmp"));
+        FileSystem.Current = FileSystem.Physical;
+        Write(begun, target, "newer");
+        Assert.Equal("newer", File.ReadAllText(target));
+        Assert.False(File.Exists(target + ".tmp"));
+    }
+
+    [Fact]
+    public void A_begun_write_replaces_the_target_only_when_committed()
+    {
+        var target = Path.Combine(folder, "save.json");
+        File.WriteAllText(target, "old");
+        var text = new string('x', 3 << 20);
+
+        using (FileSystem.BeginWriteAtomic(target, text))
+            Assert.Equal("old", File.ReadAllText(target));
+        Assert.Equal("old", File.ReadAllText(target));
+        Assert.False(File.Exists(target + ".tmp"));
+
+        using (var write = FileSystem.BeginWriteAtomic(target, text))
+        {
+            Assert.Equal("old", File.ReadAllText(target));
+            write.Commit();
+        }
+        Assert.Equal(text, File.ReadAllText(target));
         Assert.False(File.Exists(target + ".tmp"));
     }
 

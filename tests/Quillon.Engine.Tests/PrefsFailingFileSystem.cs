@@ -24,7 +24,7 @@ public sealed class FailingFileSystem : IFileSystem
     public void Delete(string path) => inner.Delete(path);
     public void CreateDirectory(string path) => inner.CreateDirectory(path);
 
-    public void WriteNew(string path, byte[] bytes)
+    public void WriteNew(string path, ReadOnlySpan<byte> bytes)
     {
         if (!Fails(Step.Write)) { inner.WriteNew(path, bytes); return; }
         inner.WriteNew(path, bytes[..(bytes.Length / 2)]);

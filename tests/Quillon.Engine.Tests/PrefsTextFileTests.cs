@@ -43,6 +43,32 @@ public sealed class PrefsTextFileTests : PrefsFixture
         Assert.DoesNotContain(logged, l => l.level != LogLevel.Info);
     }
 
+    [Fact]
+    public void Keys_holding_the_same_long_text_share_its_file_until_one_changes()
+    {
+        PlayerPrefs.SetStrings(("last", Long('a')), ("writing", "0"));
+        Assert.Equal(new[] { "prefs.1.txt" }, TextFiles());
+        var written = File.GetLastWriteTimeUtc(Path.Combine(folder, "prefs.1.txt"));
+
+        // An equal text in another string, as a load reads it back from the save file.
+        PlayerPrefs.SetString("loaded", new string(Long('a').AsSpan()));
+        Assert.Equal(new[] { "prefs.1.txt" }, TextFiles());
+        Assert.Equal(written, File.GetLastWriteTimeUtc(Path.Combine(folder, "prefs.1.txt")));
+        PlayerPrefs.Reload();
+        Assert.Equal(Long('a'), PlayerPrefs.GetString("loaded"));
+        Assert.Same(PlayerPrefs.GetString("last"), PlayerPrefs.GetString("loaded"));
+
+        PlayerPrefs.SetString("last", Long('b'));
+        Assert.Equal(new[] { "prefs.1.txt", "prefs.2.txt" }, TextFiles());
+        PlayerPrefs.SetString("loaded", Long('b'));
+        Assert.Equal(new[] { "prefs.2.txt" }, TextFiles());
+        PlayerPrefs.Reload();
+        Assert.Equal(Long('b'), PlayerPrefs.GetString("loaded"));
+        Assert.Equal(Long('b'), PlayerPrefs.GetString("last"));
+        Assert.Equal("0", PlayerPrefs.GetString("writing"));
+        Assert.DoesNotContain(logged, l => l.level != LogLevel.Info);
+    }
+
     /// <summary>Occurrence 0 stops the text's own file, 1 the main file after it.</summary>
     [Theory]
     [InlineData(FailingFileSystem.Step.Write, 0)]

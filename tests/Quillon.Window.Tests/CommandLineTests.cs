@@ -91,9 +91,15 @@ public class CommandLineTests
     {
         using var dir = new TempFolder();
         var data = Path.Combine(dir, "data");
-        var r = GameProcess.Run(dir, null, "--headless", "--autoplay", "5", "--data-dir", data);
+        var r = GameProcess.Run(dir, null, "--headless", "--autoplay", "5", "--stats", "--data-dir", data);
         Assert.True(r.ExitCode == 0, r.Errors);
         var save = JSONNode.Parse(File.ReadAllText(Path.Combine(data, "save.json")));
         Assert.Equal(5, save["levels"].Children.Count(l => l["data"]["completed"].AsBool));
+        // Without a window there are no draw calls: the frame in play is all the game's own work.
+        var stats = JSONNode.Parse(r.Output.Split('\n').Single(l => l.StartsWith('{')));
+        Assert.True(stats["frames_after_setup"].AsInt > 0, r.Output);
+        Assert.True(stats["cpu_ms_p99_in_play"].AsDouble > 0, r.Output);
+        Assert.Equal(stats["frame_ms_p99_in_play"].AsDouble, stats["cpu_ms_p99_in_play"].AsDouble);
+        Assert.Equal(0, stats["draw_ms_p99_in_play"].AsDouble);
     }
 }

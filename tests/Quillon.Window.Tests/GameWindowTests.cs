@@ -12,9 +12,13 @@ public class GameWindowTests
     {
         using var dir = new TempFolder();
         var run = GameProcess.Run(dir, XDisplay.Name, "--autoplay", "1", "--screenshots", "shots", "--data-dir", "data",
-            "--window", $"{Width}x{Height}");
+            "--window", $"{Width}x{Height}", "--stats");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Contains("[Autoplay] 1 levels completed", run.Output);
+        // In the window the frames in play are split into the game's own work and the draw calls.
+        var stats = JSONNode.Parse(run.Output.Split('\n').Single(l => l.StartsWith('{')));
+        double frame = stats["frame_ms_p99_in_play"].AsDouble, cpu = stats["cpu_ms_p99_in_play"].AsDouble, draw = stats["draw_ms_p99_in_play"].AsDouble;
+        Assert.True(cpu > 0 && draw > 0 && cpu <= frame && draw <= frame, run.Output);
         var shot = Path.Combine(dir, "shots", "level001_word01.png");
         Assert.True(File.Exists(shot), "no screenshot after the first word");
         Assert.True(File.Exists(Path.Combine(dir, "shots", "level001_complete.png")), "no screenshot of the completed level");

@@ -4,19 +4,24 @@ namespace Quillon.Engine;
 
 /// <summary>Times the work of each frame (input, update, draw-list build and, in a window,
 /// rendering, but not the wait for the display) in milliseconds. All of it runs on the one
-/// main thread, so this is the frame's CPU time.</summary>
+/// main thread, so this is the frame's CPU time. A host that draws marks where its draw calls
+/// begin, so the frame's own work and the draw calls are also told apart. The times are kept
+/// as histograms, so a session of any length takes the same memory.</summary>
 public sealed class FrameStats
 {
-    readonly List<double> frameMs = new();
-    readonly List<double> countedMs = new();
+    readonly DurationHistogram frameMs = new();
+    readonly DurationHistogram countedMs = new();
+    readonly DurationHistogram countedCpuMs = new();
+    readonly DurationHistogram countedDrawMs = new();
     long startedAt;
+    long drawStartedAt;
     long allocatedAtStart;
 
     public int Frames => frameMs.Count;
 
     /// <summary>Tells, at the end of a frame, whether that frame counts for the allocation
-    /// figures and <see cref="CountedPercentile"/> (the game uses it to leave out the frames that
-    /// set a level up); null counts none.</summary>
+    /// figures and the counted percentiles (the game uses it to leave out the frames that set a
+    /// level up); null counts none.</summary>
     public Func<bool>? CountsAllocations { get; set; }
 
     /// <summary>Frames that counted for the allocation figures.</summary>
@@ -28,16 +33,22 @@ public sealed class FrameStats
     public void BeginFrame()
     {
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        drawStartedAt = 0;
         startedAt = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>The frame's draw calls begin: what follows up to <see cref="EndFrame"/> is drawing.</summary>
+    public void BeginDraw() => drawStartedAt = Stopwatch.GetTimestamp();
+
     public void EndFrame()
     {
-        double ms = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        var endedAt = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        var ms = Stopwatch.GetElapsedTime(startedAt, endedAt).TotalMilliseconds;
+        var drawMs = drawStartedAt == 0 ? 0 : Stopwatch.GetElapsedTime(drawStartedAt, endedAt).TotalMilliseconds;
         frameMs.Add(ms);
         if (!Counts()) return;
-        countedMs.Add(ms);
+        AddCounted(ms, drawMs);
         CountAllocation(bytes);
     }
 
@@ -55,27 +66,31 @@ public sealed class FrameStats
         MaxFrameAllocatedBytes = Math.Max(MaxFrameAllocatedBytes, bytes);
     }
 
-    /// <summary>Records a frame measured elsewhere; it joins the counted frames when the
-    /// predicate says so now.</summary>
-    public void Add(double milliseconds)
+    void AddCounted(double ms, double drawMs)
+    {
+        countedMs.Add(ms);
+        countedCpuMs.Add(ms - drawMs);
+        countedDrawMs.Add(drawMs);
+    }
+
+    /// <summary>Records a frame measured elsewhere, <paramref name="drawMilliseconds"/> of it in
+    /// draw calls; it joins the counted frames when the predicate says so now.</summary>
+    public void Add(double milliseconds, double drawMilliseconds = 0)
     {
         frameMs.Add(milliseconds);
-        if (Counts()) countedMs.Add(milliseconds);
+        if (Counts()) AddCounted(milliseconds, drawMilliseconds);
     }
 
     /// <summary>The nearest-rank percentile (0..100) of the frame times; 0 with no frames.</summary>
-    public double Percentile(double p) => PercentileOf(frameMs, p);
+    public double Percentile(double p) => frameMs.Percentile(p);
 
     /// <summary>The same percentile over the counted frames only (in the game: the frames of
     /// levels in play, without their setup).</summary>
-    public double CountedPercentile(double p) => PercentileOf(countedMs, p);
+    public double CountedPercentile(double p) => countedMs.Percentile(p);
 
-    static double PercentileOf(List<double> frameMs, double p)
-    {
-        if (frameMs.Count == 0) return 0;
-        var sorted = frameMs.ToArray();
-        Array.Sort(sorted);
-        int rank = (int)Math.Ceiling(Math.Clamp(p, 0, 100) / 100 * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
-    }
+    /// <summary>The percentile of the counted frames' own work, without their draw calls.</summary>
+    public double CountedCpuPercentile(double p) => countedCpuMs.Percentile(p);
+
+    /// <summary>The percentile of the counted frames' draw calls alone.</summary>
+    public double CountedDrawPercentile(double p) => countedDrawMs.Percentile(p);
 }

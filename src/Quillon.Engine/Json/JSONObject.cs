@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine;
 
 /// <summary>A JSON object; a key given twice keeps its last value, at its first place.</summary>
@@ -23,6 +25,7 @@ public sealed class JSONObject : JSONNode
     }
 
     /// <summary>An object of the entries in document order, keeping the array when no key repeats.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static JSONObject Of(KeyValuePair<string, JSONNode>[] entries)
     {
         var obj = new JSONObject(entries);

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 
@@ -7,7 +8,9 @@ namespace Quillon.Engine;
 
 /// <summary>
 /// Builds a node tree straight from the reader's tokens. Save files repeat the same few keys
-/// and small integers thousands of times, so those come from shared strings and nodes.
+/// and small integers thousands of times, so those come from shared strings and nodes. A save
+/// is read once per start, too seldom for the optimising tier, so the reading methods are
+/// compiled optimised from their first call.
 /// </summary>
 internal ref struct JSONTreeBuilder
 {
@@ -33,17 +36,31 @@ internal ref struct JSONTreeBuilder
     /// <summary>A key given twice in one object fails the text instead of keeping its last value.</summary>
     readonly bool uniqueKeys;
 
-    JSONTreeBuilder(ReadOnlySpan<byte> utf8, bool uniqueKeys)
+    /// <summary>The key of the root object whose array items go to <see cref="onItem"/> one by
+    /// one instead of into the tree; null for none.</summary>
+    readonly string? streamedKey;
+    readonly Action<JSONNode>? onItem;
+
+    /// <summary>No value has been opened yet, so the next object is the root.</summary>
+    bool atRoot = true;
+
+    JSONTreeBuilder(ReadOnlySpan<byte> utf8, bool uniqueKeys, string? streamedKey, Action<JSONNode>? onItem)
     {
         this.uniqueKeys = uniqueKeys;
+        this.streamedKey = streamedKey;
+        this.onItem = onItem;
         reader = new Utf8JsonReader(utf8, Options);
         keys = new List<(byte[], string)>();
         items = new List<JSONNode>();
         entries = new List<KeyValuePair<string, JSONNode>>();
     }
 
-    /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/> otherwise.</summary>
-    public static JSONNode Parse(string text, bool uniqueKeys = false)
+    /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/>
+    /// otherwise. With <paramref name="streamedKey"/>, when the root is an object whose value
+    /// under that key is an array, each item of it goes to <paramref name="onItem"/> as soon as
+    /// it is read and is not kept: the root holds an empty array there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static JSONNode Parse(string text, bool uniqueKeys = false, string? streamedKey = null, Action<JSONNode>? onItem = null)
     {
         int length;
         try
@@ -58,7 +75,7 @@ internal ref struct JSONTreeBuilder
         try
         {
             StrictUtf8.GetBytes(text, buffer);
-            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length), uniqueKeys);
+            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length), uniqueKeys, streamedKey, onItem);
             try
             {
                 if (!builder.reader.Read()) throw new FormatException("Not a JSON text: no value");
@@ -78,17 +95,25 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>The value whose first token the reader is on; leaves the reader on its last token.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     JSONNode Value()
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
+                var root = atRoot;
+                atRoot = false;
                 var firstEntry = entries.Count;
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var key = Key();
                     reader.Read();
-                    entries.Add(new(key, Value()));
+                    if (root && reader.TokenType == JsonTokenType.StartArray && string.Equals(key, streamedKey, StringComparison.Ordinal))
+                    {
+                        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) onItem!(Value());
+                        entries.Add(new(key, new JSONArray()));
+                    }
+                    else entries.Add(new(key, Value()));
                 }
                 var objectEntries = new KeyValuePair<string, JSONNode>[entries.Count - firstEntry];
                 entries.CopyTo(firstEntry, objectEntries, 0, objectEntries.Length);
@@ -97,6 +122,7 @@ internal ref struct JSONTreeBuilder
                 if (uniqueKeys && obj.Count != objectEntries.Length) throw new FormatException("Not a JSON text of unique keys: a key is given twice in one object");
                 return obj;
             case JsonTokenType.StartArray:
+                atRoot = false;
                 var firstItem = items.Count;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) items.Add(Value());
                 var arrayItems = items.Count == firstItem ? Array.Empty<JSONNode>() : new JSONNode[items.Count - firstItem];
@@ -117,6 +143,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>A property name, from the keys seen before when it is short and unescaped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     string Key()
     {
         var span = reader.ValueSpan;
@@ -129,6 +156,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>The string token's text; an escaped lone surrogate makes no text either.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     string StringValue()
     {
         try
@@ -142,6 +170,7 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>A number token; its text is kept as written, so only plain small integers are shared.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static JSONNumber Number(ReadOnlySpan<byte> raw)
     {
         if (raw.Length <= 4 && (raw.Length == 1 || raw[0] != (byte)'0'))

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Quillon.Engine;
@@ -10,6 +11,8 @@ namespace Quillon.Engine;
 /// short pieces, which a string builder's chunks make slower to gather. With quote escapes the
 /// whole text comes out escaped one more level, ready to sit inside a JSON string: every quote
 /// is written as backslash-quote and every backslash of an escape inside a text is doubled.
+/// The game saves once per level, too seldom for its calls to reach the optimising compiler's
+/// tier on their own, so the writing methods are compiled optimised from their first call.
 /// </summary>
 public sealed class JSONWriter : IJSONWriter
 {
@@ -51,6 +54,7 @@ public sealed class JSONWriter : IJSONWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginObject()
     {
         Separate();
@@ -58,12 +62,14 @@ public sealed class JSONWriter : IJSONWriter
         afterValue = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void EndObject()
     {
         Append('}');
         afterValue = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginArray()
     {
         Separate();
@@ -71,12 +77,14 @@ public sealed class JSONWriter : IJSONWriter
         afterValue = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void EndArray()
     {
         Append(']');
         afterValue = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Key(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -86,6 +94,7 @@ public sealed class JSONWriter : IJSONWriter
         afterValue = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void String(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -94,6 +103,7 @@ public sealed class JSONWriter : IJSONWriter
         afterValue = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Bool(bool value)
     {
         Separate();
@@ -102,6 +112,7 @@ public sealed class JSONWriter : IJSONWriter
         afterValue = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Int(int value)
     {
         Separate();
@@ -110,6 +121,7 @@ public sealed class JSONWriter : IJSONWriter
         afterValue = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Bools(List<bool> values)
     {
         Separate();
@@ -126,6 +138,7 @@ public sealed class JSONWriter : IJSONWriter
         afterValue = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CharCodes(List<char> characters)
     {
         Separate();
@@ -143,6 +156,7 @@ public sealed class JSONWriter : IJSONWriter
 
     public override string ToString() => new(buffer, 0, length);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Value(object data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -212,11 +226,13 @@ public sealed class JSONWriter : IJSONWriter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Separate()
     {
         if (afterValue) Append(',');
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AppendString(string text)
     {
         // In the quote-escape mode each character the plain text would hold is escaped once
@@ -244,14 +260,17 @@ public sealed class JSONWriter : IJSONWriter
         Append(quote);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Append(char c)
     {
         if (length == buffer.Length) Grow(1);
         buffer[length++] = c;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Append(string? text) => Append(text.AsSpan());
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Append(ReadOnlySpan<char> text)
     {
         if (buffer.Length - length < text.Length) Grow(text.Length);
@@ -259,6 +278,7 @@ public sealed class JSONWriter : IJSONWriter
         length += text.Length;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AppendBoolUnchecked(bool value)
     {
         (value ? "true" : "false").CopyTo(buffer.AsSpan(length));
@@ -266,6 +286,7 @@ public sealed class JSONWriter : IJSONWriter
     }
 
     /// <summary>A number into room the caller has made for its digits.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AppendIntUnchecked(int value)
     {
         // Character codes and counters are mostly below 1,000: their digits are written here.
@@ -280,6 +301,7 @@ public sealed class JSONWriter : IJSONWriter
         length += written;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Grow(int needed)
     {
         var bigger = ArrayPool<char>.Shared.Rent(Math.Max(buffer.Length * 2, length + needed));

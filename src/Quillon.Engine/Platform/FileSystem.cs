@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Quillon.Engine;
@@ -48,11 +49,47 @@ public static class FileSystem
     public static void WriteAtomic(string path, string text)
     {
         var fs = current;
+        var temporary = Prepare(fs, path);
+        WriteSynced(fs, temporary, text);
+        fs.Replace(temporary, path);
+    }
+
+    /// <summary>
+    /// The steps of <see cref="WriteAtomic"/>, with the temporary file written and synced on a
+    /// worker thread while the caller goes on; <see cref="AtomicWrite.Commit"/> moves it over
+    /// the target once it is on the disk. Until then the target keeps its old content.
+    /// </summary>
+    public static AtomicWrite BeginWriteAtomic(string path, string text)
+    {
+        var fs = current;
+        var temporary = Prepare(fs, path);
+        return new AtomicWrite(fs, temporary, path, Task.Run(() => WriteSynced(fs, temporary, text)));
+    }
+
+    /// <summary>The folder made and the temporary file's name freed; returns that name.</summary>
+    static string Prepare(IFileSystem fs, string path)
+    {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) fs.CreateDirectory(folder);
         var temporary = path + ".tmp";
         if (fs.Exists(temporary)) fs.Delete(temporary);
-        fs.WriteNew(temporary, Utf8.GetBytes(text));
+        return temporary;
+    }
+
+    /// <summary>A new file with the text, synced; removed again when the sync fails.</summary>
+    static void WriteSynced(IFileSystem fs, string temporary, string text)
+    {
+        var length = Utf8.GetByteCount(text);
+        var bytes = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            Utf8.GetBytes(text, bytes);
+            fs.WriteNew(temporary, bytes.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
         try
         {
             fs.Flush(temporary);
@@ -62,10 +99,9 @@ public static class FileSystem
             TryDelete(fs, temporary);
             throw;
         }
-        fs.Replace(temporary, path);
     }
 
-    static void TryDelete(IFileSystem fs, string path)
+    internal static void TryDelete(IFileSystem fs, string path)
     {
         try
         {

@@ -16,7 +16,7 @@ public interface IFileSystem
 
     /// <summary>Creates a new file with the bytes; fails when anything is at the path already,
     /// a link included, so nothing is ever written through an existing name.</summary>
-    void WriteNew(string path, byte[] bytes);
+    void WriteNew(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>Forces the file's content out of the caches onto the disk; throws when the
     /// system says it could not.</summary>

@@ -16,12 +16,14 @@ public sealed class PhysicalFileSystem : IFileSystem
             var length = RandomAccess.GetLength(handle);
             if (length > FileSystem.MaxFileBytes)
                 throw new IOException($"{path} holds {length} bytes, more than the {FileSystem.MaxFileBytes} a file of the game may have");
-            // One byte more than the size shows a device that never ends.
-            var buffer = new byte[length + 1];
+            var buffer = new byte[length];
             var total = 0;
             for (int read; total < buffer.Length && (read = RandomAccess.Read(handle, buffer.AsSpan(total), total)) > 0;) total += read;
-            if (total > length) throw new IOException($"{path} is not a regular file: it gives more bytes than its size");
-            return buffer.AsSpan(0, total).ToArray();
+            // A byte beyond the size shows a device that never ends.
+            Span<byte> beyond = stackalloc byte[1];
+            if (total == length && RandomAccess.Read(handle, beyond, total) > 0)
+                throw new IOException($"{path} is not a regular file: it gives more bytes than its size");
+            return total == length ? buffer : buffer.AsSpan(0, total).ToArray();
         }
         catch (NotSupportedException e)
         {
@@ -29,7 +31,7 @@ public sealed class PhysicalFileSystem : IFileSystem
         }
     }
 
-    public void WriteNew(string path, byte[] bytes)
+    public void WriteNew(string path, ReadOnlySpan<byte> bytes)
     {
         using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);

@@ -8,7 +8,8 @@ namespace Quillon.Engine;
 /// The preference store: integers, floats and texts by key, in one file in the persistent data
 /// folder. Every setter writes the file atomically, so a value is on disk when the setter
 /// returns. Long texts (the save file's copies) live in files of their own beside it, named by
-/// the main file, so a setter rewrites only the small main file and the one text it changes.
+/// the main file, so a setter rewrites only the small main file and the one text it changes;
+/// keys holding the same long text share its file.
 /// The files are read once, on first use; a damaged file is kept aside and the store starts
 /// empty, a damaged text file loses only its key. A file that cannot be read at all (a pipe,
 /// a device, a folder, no permission) is left as it is: a main file so makes the store keep
@@ -94,9 +95,13 @@ public static class PlayerPrefs
             {
                 var e = all[key];
                 if (e.Kind != Kind.String || e.String.Length <= LongText || e.TextFile != null) continue;
-                var name = FreeTextFile(all);
-                path = Path.Combine(Folder, name);
-                FileSystem.WriteAtomic(path, e.String);
+                var name = FileOfSameText(all, e.String);
+                if (name == null)
+                {
+                    name = FreeTextFile(all);
+                    path = Path.Combine(Folder, name);
+                    FileSystem.WriteAtomic(path, e.String);
+                }
                 all[key] = e with { TextFile = name };
             }
             path = FilePath;
@@ -118,16 +123,41 @@ public static class PlayerPrefs
     /// <summary>Forgets what is in memory; the next use reads the files again.</summary>
     internal static void Reload() => entries = null;
 
+    /// <summary>Sets several texts with one write of the store, so they reach the disk together
+    /// or not at all.</summary>
+    public static void SetStrings(params (string Key, string Value)[] values)
+    {
+        var changed = false;
+        foreach (var (key, value) in values) changed |= Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
+        if (changed) Save();
+    }
+
     static void Set(string key, Entry entry)
     {
+        if (Put(key, entry)) Save();
+    }
+
+    /// <summary>Puts the value in memory; false when the file already holds it and needs no
+    /// write (the save file's copy is set to the same text at every load that follows no save).</summary>
+    static bool Put(string key, Entry entry)
+    {
         ArgumentNullException.ThrowIfNull(key);
-        // A value the file already holds needs no write: the save file's copy is set to the
-        // same text at every load that follows no save.
         if (!unsaved && Entries.TryGetValue(key, out var old) && old.Kind == entry.Kind && old.Int == entry.Int
             && BitConverter.SingleToInt32Bits(old.Float) == BitConverter.SingleToInt32Bits(entry.Float)
-            && string.Equals(old.String, entry.String, StringComparison.Ordinal)) return;
+            && string.Equals(old.String, entry.String, StringComparison.Ordinal)) return false;
         Entries[key] = entry;
-        Save();
+        return true;
+    }
+
+    /// <summary>The file of another key that holds the same text, which the key can share: the
+    /// copy of the last load is most often the copy of the last save. Text files are never
+    /// written over, and one is removed only when no key names it.</summary>
+    static string? FileOfSameText(Dictionary<string, Entry> all, string text)
+    {
+        foreach (var e in all.Values)
+            if (e.TextFile != null && e.Kind == Kind.String && !leftAlone.Contains(e.TextFile)
+                && string.Equals(e.String, text, StringComparison.Ordinal)) return e.TextFile;
+        return null;
     }
 
     /// <summary>The first text file name that neither a value nor the main file on disk uses.</summary>
@@ -185,11 +215,22 @@ public static class PlayerPrefs
             KeepAside(path);
             return new Dictionary<string, Entry>();
         }
+        // Keys that share a text file share its one reading.
+        var read = new Dictionary<string, string?>(StringComparer.Ordinal);
         foreach (var (key, e) in result.ToList())
         {
             if (e.TextFile == null) continue;
             textFilesOnDisk.Add(e.TextFile);
-            var value = ReadTextFile(key, e.TextFile, e.Int);
+            if (!read.TryGetValue(e.TextFile, out var value))
+            {
+                value = ReadTextFile(key, e.TextFile, e.Int);
+                read[e.TextFile] = value;
+            }
+            else if (value != null && value.Length != e.Int)
+            {
+                Log.Error($"[PlayerPrefs] {e.TextFile} with the text of \"{key}\" is not the length the store gives ({value.Length} characters, not {e.Int}); the key is dropped");
+                value = null;
+            }
             if (value == null) result.Remove(key);
             else result[key] = e with { String = value, Int = 0 };
         }

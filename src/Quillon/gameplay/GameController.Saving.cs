@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillon.Engine;
 
 namespace Quillon;
@@ -21,7 +22,8 @@ public partial class GameController
     bool saveFileUnreadable;
 
     /// <summary>Writes the whole progress. A copy of the text goes to the preference store first
-    /// and a flag marks the write as under way, so an interrupted write can be recovered.</summary>
+    /// and a flag marks the write as under way, so an interrupted write can be recovered. The
+    /// file's new content goes to the disk beside them, and replaces the file only after both.</summary>
     void Save()
     {
         if (!saveLoaded)
@@ -32,14 +34,14 @@ public partial class GameController
         try
         {
             var text = SaveText();
-            PlayerPrefs.SetString("lastsuccessfulldata", text);
-            PlayerPrefs.SetString("lastsuccessfullwriting", "0");
-            if (saveFileUnreadable)
+            using var file = saveFileUnreadable ? null : FileSystem.BeginWriteAtomic(SaveFilePath, text);
+            PlayerPrefs.SetStrings(("lastsuccessfulldata", text), ("lastsuccessfullwriting", "0"));
+            if (file == null)
             {
                 Log.Warning($"[GameController] The save file {SaveFilePath} could not be read, so the progress is kept in the preference store only");
                 return;
             }
-            FileSystem.WriteAtomic(SaveFilePath, text);
+            file.Commit();
             PlayerPrefs.SetString("lastsuccessfullwriting", "1");
         }
         catch (Exception e)
@@ -57,6 +59,7 @@ public partial class GameController
     }
 
     /// <summary>The save file's text: levels in the order they were first started, then the totals.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     string SaveText()
     {
         var levels = new List<object>(levelSaveDatas.Count);
@@ -108,7 +111,7 @@ public partial class GameController
             try
             {
                 text = copyText ?? FileSystem.DecodeUtf8(bytes!);
-                ApplySaveText(text, taken);
+                ReadSaveText(text, taken);
             }
             catch (Exception e) when (e is FormatException or InvalidDataException)
             {
@@ -202,61 +205,44 @@ public partial class GameController
         }
     }
 
-    /// <summary>Save texts from this length on are read with collections held off.</summary>
-    const int LongSaveText = 64 * 1024;
-
-    /// <summary>What reading a save text allocates, per character: its UTF-8 copy, the tree and
-    /// the levels' data come to about 12 bytes.</summary>
-    const long SaveReadBytesPerChar = 16;
-
-    /// <summary>Reads the totals and every level of a save text; throws when the text is damaged.</summary>
-    void ApplySaveText(string text, OrderedDictionary<string, LevelSaveData> taken)
-    {
-        // The tree of the whole text and the levels' data built from it stay alive to the end:
-        // a collection in between copies all of them, which costs as much as the reading. Room
-        // for what a long text allocates is asked for first, so that none runs in between.
-        var heldOff = false;
-        if (text.Length >= LongSaveText)
-        {
-            try
-            {
-                heldOff = GC.TryStartNoGCRegion(text.Length * SaveReadBytesPerChar);
-            }
-            catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
-            {
-                // Too much to ask for, or already held off: read as any other text.
-            }
-        }
-        try
-        {
-            ReadSaveText(text, taken);
-        }
-        finally
-        {
-            // A read that allocated more than asked for ended the region with a collection.
-            if (heldOff && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
-        }
-    }
-
     /// <summary>The levels and totals of a whole text. The levels read before a damaged one go
-    /// into <paramref name="taken"/>; a whole text keeps them unless it has its own.</summary>
+    /// into <paramref name="taken"/>; a whole text keeps them unless it has its own. Each level
+    /// becomes its save data as soon as it is parsed and its tree is dropped: the tree of a
+    /// whole long text, alive to the end, cost more in collections than the reading itself.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadSaveText(string text, OrderedDictionary<string, LevelSaveData> taken)
     {
-        var json = JSONNode.ParseUniqueKeys(text);
+        var read = new List<(string Id, LevelSaveData Data)>();
+        InvalidDataException? damagedLevel = null;
+        // A damaged level stops the reading of levels, not the parse: a text that is not JSON
+        // to its end gives nothing, as the checks of the whole come first.
+        var json = JSONNode.ParseUniqueKeys(text, "levels", entry =>
+        {
+            if (damagedLevel != null) return;
+            try
+            {
+                SaveShape.OnlyKeys(entry, "a level", "id", "data");
+                var id = SaveShape.String(entry["id"], "id");
+                read.Add((id, new LevelSaveData(entry["data"])));
+            }
+            catch (InvalidDataException e)
+            {
+                damagedLevel = e;
+            }
+        });
         SaveShape.OnlyKeys(json, "the save", "levels", "coins", "game_points", "num_levels_till_ad_shown");
         if (!json["levels"].IsArray) throw new InvalidDataException("\"levels\" is not an array");
         var points = SaveShape.Int(json["game_points"], "game_points");
         var tillAd = SaveShape.Int(json["num_levels_till_ad_shown"], "num_levels_till_ad_shown");
         var coins = SaveShape.Int(json["coins"], "coins");
         var loaded = new OrderedDictionary<string, LevelSaveData>(taken, StringComparer.Ordinal);
-        foreach (var entry in json["levels"].Children)
+        loaded.EnsureCapacity(taken.Count + read.Count);
+        foreach (var (id, data) in read)
         {
-            SaveShape.OnlyKeys(entry, "a level", "id", "data");
-            var id = SaveShape.String(entry["id"], "id");
-            var data = new LevelSaveData(entry["data"]);
             loaded[id] = data;
             taken.TryAdd(id, data);
         }
+        if (damagedLevel != null) throw damagedLevel;
         GamePoints = Math.Max(0, points);
         NumLevelsTillAdShows = tillAd;
         Coins = Math.Max(0, coins);

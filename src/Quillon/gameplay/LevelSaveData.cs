@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillon.Engine;
 
 namespace Quillon;
@@ -67,6 +68,7 @@ public class LevelSaveData : IJSONWritable
 
     /// <summary>Reads one level's entry; throws <see cref="InvalidDataException"/> when it is not
     /// of the shape the game writes. Negative extra-word counts read as 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void LoadSave(JSONNode json)
     {
         SaveShape.OnlyKeys(json, "a level's data", "found_words", "hint_indices", "character_grid", "completed", "extra_words");
@@ -77,6 +79,7 @@ public class LevelSaveData : IJSONWritable
         extraWords = Math.Max(0, SaveShape.Int(json["extra_words"], "extra_words"));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void LoadSavedFoundWords(JSONNode array)
     {
         foundWords.Clear();
@@ -84,6 +87,7 @@ public class LevelSaveData : IJSONWritable
     }
 
     /// <summary>Fails when a word comes twice.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void LoadSavedHintIndices(JSONNode array)
     {
         hintIndicesUsed.Clear();
@@ -99,6 +103,7 @@ public class LevelSaveData : IJSONWritable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void LoadSavedCharacterGrid(JSONNode array)
     {
         characterGrid.Clear();
@@ -113,6 +118,7 @@ public class LevelSaveData : IJSONWritable
     }
 
     /// <summary>This level's entry of the save file, in the order the file keeps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WriteJSON(IJSONWriter json)
     {
         json.BeginObject();
@@ -131,6 +137,7 @@ public class LevelSaveData : IJSONWritable
         json.EndObject();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void WriteHintIndices(IJSONWriter json)
     {
         json.BeginArray();
@@ -146,6 +153,7 @@ public class LevelSaveData : IJSONWritable
         json.EndArray();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void WriteCharacterGrid(IJSONWriter json)
     {
         json.BeginArray();

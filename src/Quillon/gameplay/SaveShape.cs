@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillon.Engine;
 
 namespace Quillon;
@@ -10,6 +11,7 @@ namespace Quillon;
 /// </summary>
 public static class SaveShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void OnlyKeys(JSONNode obj, string what, params string[] keys)
     {
         if (!obj.IsObject) throw new InvalidDataException($"{what} is not an object");
@@ -17,12 +19,14 @@ public static class SaveShape
             if (System.Array.IndexOf(keys, key) < 0) throw new InvalidDataException($"{what} has the unknown key \"{key}\"");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static JSONNode Array(JSONNode node, string key)
     {
         if (node.Exists && !node.IsArray) throw new InvalidDataException($"\"{key}\" is not an array");
         return node;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Bool(JSONNode node, string key)
     {
         if (!node.Exists) return false;
@@ -30,6 +34,7 @@ public static class SaveShape
         return node.AsBool;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static string String(JSONNode node, string key)
     {
         if (!node.IsString) throw new InvalidDataException($"\"{key}\" is not a text");
@@ -37,6 +42,7 @@ public static class SaveShape
     }
 
     /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>; absent reads as 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Int(JSONNode node, string key, int min = int.MinValue, int max = int.MaxValue)
     {
         if (!node.Exists) return 0;

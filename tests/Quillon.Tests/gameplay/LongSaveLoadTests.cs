@@ -1,11 +1,9 @@
-using System.Runtime;
 using Quillon.Engine;
 using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 
-/// <summary>Long save files are read with collections held off; the game must come out of that
-/// state whatever the file holds.</summary>
+/// <summary>A save file of hundreds of levels loads whole, or is recovered whole from the copy.</summary>
 public class LongSaveLoadTests : IDisposable
 {
     readonly GameWorld world = new();
@@ -15,7 +13,7 @@ public class LongSaveLoadTests : IDisposable
     static List<PackInfo> Packs() => new() { Pack(Category(0, Cross(), List("list", "AB", "AB", "BA"))) };
 
     /// <summary>The save file of <paramref name="dir"/> with <paramref name="copies"/> more levels
-    /// under ids of their own, long enough to be read with collections held off.</summary>
+    /// under ids of their own.</summary>
     static string LongSave(string dir, int copies)
     {
         var text = File.ReadAllText(Path.Combine(dir, "save.json"));
@@ -27,7 +25,7 @@ public class LongSaveLoadTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_long_save_file_loads_or_is_recovered_and_collections_run_again(bool damaged)
+    public void A_long_save_file_loads_or_is_recovered_from_the_copy(bool damaged)
     {
         var dir = world.NewDataDir();
         var c = Start(Packs(), dir);
@@ -43,7 +41,6 @@ public class LongSaveLoadTests : IDisposable
 
         var again = Start(Packs(), dir);
 
-        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
         Assert.Equal(602, again.levelSaveDatas.Count);
         Assert.Equal(new[] { "AB", "BA" }, again.GetLevelSaveData("copy599")!.hintIndicesUsed.Keys);
         Assert.Equal(good, File.ReadAllText(Path.Combine(dir, "save.json")));

@@ -243,7 +243,7 @@ public class SaveRecoveryTests : IDisposable
 
         public bool Exists(string path) => inner.Exists(path);
         public byte[] ReadAllBytes(string path) => inner.ReadAllBytes(path);
-        public void WriteNew(string path, byte[] bytes) => inner.WriteNew(path, bytes);
+        public void WriteNew(string path, ReadOnlySpan<byte> bytes) => inner.WriteNew(path, bytes);
         public void Flush(string path) => inner.Flush(path);
         public void Delete(string path) => inner.Delete(path);
         public void CreateDirectory(string path) => inner.CreateDirectory(path);
