@@ -26,9 +26,11 @@ internal static class GameProcess
     }
 
     // The window library's complaint comes through Raylib's log on standard output.
-    static bool RefusedByTheDisplay(Result r) =>
-        r.Output.Contains("X11: Failed to open display", StringComparison.Ordinal)
-        || r.Errors.Contains("cannot be opened; to run without a window", StringComparison.Ordinal);
+    static bool RefusedByTheDisplay(Result r) => RefusedByTheDisplay(r.Output, r.Errors);
+
+    internal static bool RefusedByTheDisplay(string output, string errors) =>
+        output.Contains("X11: Failed to open display", StringComparison.Ordinal)
+        || errors.Contains("cannot be opened; to run without a window", StringComparison.Ordinal);
 
     static Result RunOnce(string workDir, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
