@@ -173,25 +173,23 @@ public sealed class RaylibHost : IDisposable
 
     void PollWindow()
     {
-        if (fullscreenAsked)
-        {
-            fullscreenAsked = false;
-            SetFullscreen(!IsFullscreen);
-        }
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
         bool nowMinimized = Rl.IsWindowMinimized();
         if (!nowMinimized && !IsFullscreen) windowed = CurrentArea();
         // A minimised window has no focus even where the window system leaves it the focus,
-        // so the game saves as it does when the player goes to another window.
+        // so the game saves as it does when the player goes to another window. The focus goes
+        // before the pause and comes back after the resume, as in the headless host.
         bool nowFocused = Rl.IsWindowFocused() && !nowMinimized;
-        if (nowMinimized && nowMinimized != minimized) { minimized = true; World.SetPaused(true); }
-        if (nowFocused != focused)
+        if (focused && !nowFocused) { focused = false; World.SetFocus(false); }
+        if (minimized != nowMinimized) { minimized = nowMinimized; World.SetPaused(nowMinimized); }
+        if (!focused && nowFocused) { focused = true; World.SetFocus(true); }
+        // Last, so the window's place is next read once the window system has moved it.
+        if (fullscreenAsked)
         {
-            focused = nowFocused;
-            World.SetFocus(nowFocused);
+            fullscreenAsked = false;
+            SetFullscreen(!IsFullscreen);
         }
-        if (!nowMinimized && minimized) { minimized = false; World.SetPaused(false); }
     }
 
     void PollInput()
