@@ -44,7 +44,7 @@ public class WindowMemoryWindowTests
     static GameProcess.Result Start(string dir, params string[] args)
     {
         var run = GameProcess.Run(dir, XDisplay.Name, args);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}{run.Output}");
         return run;
     }
 
