@@ -10,7 +10,9 @@ public static class CommandLine
 
           --data-dir DIR     where the preference store and the save file live
                              (default: the per-user data folder, e.g. ~/.local/share/ovantis)
-          --window WxH       window size in pixels (default 540x960)
+          --window WxH       window size in pixels (default 540x960, or the size and place
+                             the window had when the game last ended; with this flag those
+                             are neither used nor kept)
           --lang NAME        the system language the game sees, an English language name
                              such as Turkish or Italian (default: the operating system's)
           --headless         no window: the same frame loop with a fixed step of 1/60 s
@@ -127,6 +129,7 @@ public static class CommandLine
                     { error = $"--window needs a size such as 540x960, not \"{v}\""; return null; }
                     o.Width = w;
                     o.Height = h;
+                    o.WindowGiven = true;
                     break;
                 }
                 default:

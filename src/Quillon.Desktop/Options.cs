@@ -6,6 +6,9 @@ public sealed class Options
     public string? DataDir { get; set; }
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
+
+    /// <summary>--window was given: the window is neither placed as it was kept nor kept.</summary>
+    public bool WindowGiven { get; set; }
     public string? Language { get; set; }
     public bool Headless { get; set; }
 

@@ -99,8 +99,13 @@ namespace Quillon.Desktop
             }
             else
             {
+                var kept = options.WindowGiven ? null : WindowMemory.Load(options.Width, options.Height);
+                var first = kept ?? new WindowMemory.Placement(
+                    Math.Max(WindowMemory.MinWidth, options.Width), Math.Max(WindowMemory.MinHeight, options.Height), null, null, false);
+                if ((first.Width, first.Height) != (options.Width, options.Height) && kept == null)
+                    Log.Warning($"[Ovantis] The window is made {first.Width}x{first.Height}, the smallest the game is laid out for");
                 RaylibHost host;
-                try { host = new RaylibHost(options.Width, options.Height); }
+                try { host = new RaylibHost(first.Width, first.Height); }
                 catch (InvalidOperationException e)
                 {
                     Console.Error.WriteLine($"Ovantis: {e.Message}; to run without a window, pass --headless");
@@ -108,11 +113,19 @@ namespace Quillon.Desktop
                 }
                 using (host)
                 {
+                    host.SetMinimumSize(WindowMemory.MinWidth, WindowMemory.MinHeight);
+                    if (!options.WindowGiven)
+                    {
+                        var place = WindowMemory.Fit(first, host.Monitors());
+                        host.Place(place.Width, place.Height, place.X, place.Y);
+                        if (place.Fullscreen) host.SetFullscreen(true);
+                    }
                     host.Stats.CountsAllocations = () => Autoplay.LevelInPlay;
                     host.FirstFramePresented += () => startupMs = SinceProcessStart();
                     host.LoadScene(0);
                     host.Run(options.Frames, options.Screenshot);
                     stats = host.Stats;
+                    if (!options.WindowGiven) WindowMemory.Remember(host.WindowedArea, host.IsFullscreen);
                 }
                 if (options.Autoplay > 0 && Autoplay.LastRunCompleted < options.Autoplay)
                 {

@@ -6,7 +6,9 @@ namespace Quillon.Engine.Raylib;
 
 /// <summary>
 /// Runs the world in a resizable window: mouse, touch, keys and typed text go to the input
-/// queue, focus and close to the world, then one frame, then the draw list is rendered.
+/// queue, focus, minimising and close to the world, then one frame, then the draw list is
+/// rendered. F11 and Alt+Enter switch between the window and a borderless fullscreen on the
+/// window's monitor; those keys do not reach the game.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -23,9 +25,13 @@ public sealed class RaylibHost : IDisposable
     readonly List<(int, Vector2)> touches = new();
     readonly List<bool> buttonChanges = new();
     readonly MouseButtonEvents? buttons;
+    readonly HashSet<KeyboardKey> swallowed = new();
     int appliedFrameRate = int.MinValue;
     bool focused = true;
+    bool minimized;
+    bool fullscreenAsked;
     bool closed;
+    ScreenArea windowed;
 
     public World World { get; }
 
@@ -53,6 +59,60 @@ public sealed class RaylibHost : IDisposable
         World = World.Create(0);
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         ScreenCapture.IsAvailable = true;
+        windowed = CurrentArea();
+    }
+
+    /// <summary>True while the window fills its monitor.</summary>
+    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window is and how large, out of fullscreen: while fullscreen or
+    /// minimised, where it was last seen as a window.</summary>
+    public ScreenArea WindowedArea => windowed;
+
+    /// <summary>The monitors' rectangles on the desktop.</summary>
+    public IReadOnlyList<ScreenArea> Monitors()
+    {
+        var monitors = new List<ScreenArea>();
+        for (int i = 0, n = Rl.GetMonitorCount(); i < n; i++)
+        {
+            var p = Rl.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)p.X, (int)p.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    /// <summary>The window cannot be made smaller than this by its frame.</summary>
+    public void SetMinimumSize(int width, int height) => Rl.SetWindowMinSize(width, height);
+
+    /// <summary>Gives the window this size and, when given, this position of its inside
+    /// (null leaves it where the window system put it).</summary>
+    public void Place(int width, int height, int? x = null, int? y = null)
+    {
+        if (IsFullscreen) SetFullscreen(false);
+        Rl.SetWindowSize(width, height);
+        if (x is int left && y is int top) Rl.SetWindowPosition(left, top);
+        Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        windowed = CurrentArea();
+    }
+
+    /// <summary>Switches between the window and a borderless fullscreen at the size of the
+    /// window's monitor; leaving it brings the window back where it was.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (on == IsFullscreen) return;
+        if (on) windowed = CurrentArea();
+        // The window system reports the new size a little later; the next frame lays out for it.
+        Rl.ToggleBorderlessWindowed();
+        int monitor = Rl.GetCurrentMonitor();
+        Log.Info(on
+            ? $"[RaylibHost] Fullscreen on monitor {monitor} of {Rl.GetMonitorWidth(monitor)}x{Rl.GetMonitorHeight(monitor)}"
+            : $"[RaylibHost] Back to the window of {windowed.Width}x{windowed.Height}");
+    }
+
+    static ScreenArea CurrentArea()
+    {
+        var p = Rl.GetWindowPosition();
+        return new ScreenArea((int)p.X, (int)p.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
     }
 
     public void LoadScene(int index)
@@ -117,11 +177,20 @@ public sealed class RaylibHost : IDisposable
     {
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
-        bool nowFocused = Rl.IsWindowFocused();
-        if (nowFocused != focused)
+        bool nowMinimized = Rl.IsWindowMinimized();
+        if (!nowMinimized && !IsFullscreen) windowed = CurrentArea();
+        // A minimised window has no focus even where the window system leaves it the focus,
+        // so the game saves as it does when the player goes to another window. The focus goes
+        // before the pause and comes back after the resume, as in the headless host.
+        bool nowFocused = Rl.IsWindowFocused() && !nowMinimized;
+        if (focused && !nowFocused) { focused = false; World.SetFocus(false); }
+        if (minimized != nowMinimized) { minimized = nowMinimized; World.SetPaused(nowMinimized); }
+        if (!focused && nowFocused) { focused = true; World.SetFocus(true); }
+        // Last, so the window's place is next read once the window system has moved it.
+        if (fullscreenAsked)
         {
-            focused = nowFocused;
-            World.SetFocus(nowFocused);
+            fullscreenAsked = false;
+            SetFullscreen(!IsFullscreen);
         }
     }
 
@@ -151,10 +220,19 @@ public sealed class RaylibHost : IDisposable
         down.AddRange(touches);
         pointers.Update(down, height, input);
 
+        bool alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (native, key) in KeyMap.Pairs)
         {
-            if (Rl.IsKeyPressed(native)) input.QueueKey(key, true);
-            if (Rl.IsKeyReleased(native)) input.QueueKey(key, false);
+            if (Rl.IsKeyPressed(native))
+            {
+                if (native == KeyboardKey.F11 || (alt && native is KeyboardKey.Enter or KeyboardKey.KpEnter))
+                {
+                    swallowed.Add(native);
+                    fullscreenAsked = true;
+                }
+                else input.QueueKey(key, true);
+            }
+            if (Rl.IsKeyReleased(native) && !swallowed.Remove(native)) input.QueueKey(key, false);
         }
         for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
             input.QueueText(char.ConvertFromUtf32(c));

@@ -14,6 +14,7 @@ public class HostTests
         public int quitAtFrame = -1;
         public int quits;
         public readonly List<bool> focus = new();
+        public readonly List<string> window = new();
 
         protected internal override void Awake() => last = this;
 
@@ -28,7 +29,13 @@ public class HostTests
 
         protected internal override void OnApplicationQuit() => quits++;
 
-        protected internal override void OnApplicationFocus(bool hasFocus) => focus.Add(hasFocus);
+        protected internal override void OnApplicationFocus(bool hasFocus)
+        {
+            focus.Add(hasFocus);
+            window.Add(hasFocus ? "focus" : "no focus");
+        }
+
+        protected internal override void OnApplicationPause(bool pauseStatus) => window.Add(pauseStatus ? "paused" : "resumed");
     }
 
     static HostTests() => SceneManager.Register(ProbeScene, "probe", () => new GameObject("probe").AddComponent<Probe>());
@@ -115,6 +122,18 @@ public class HostTests
         host.SetFocus(false);
         host.SetFocus(true);
         Assert.Equal(new[] { false, true }, Probe.last!.focus);
+    }
+
+    [Fact]
+    public void Minimising_takes_the_focus_then_pauses_and_restoring_resumes_then_gives_it_back()
+    {
+        var host = StartProbe();
+        host.SetMinimized(true);
+        Assert.True(World.Current.IsPaused);
+        host.SetMinimized(true);
+        host.SetMinimized(false);
+        Assert.False(World.Current.IsPaused);
+        Assert.Equal(new[] { "no focus", "paused", "resumed", "focus" }, Probe.last!.window);
     }
 
     [Fact]

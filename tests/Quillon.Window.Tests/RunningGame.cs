@@ -3,15 +3,18 @@ using System.Text;
 
 namespace Quillon.Window.Tests;
 
-/// <summary>The game's executable running headless in the background, its output collected,
-/// for tests that act on it while it runs. Disposing kills it if it still runs.</summary>
+/// <summary>The game's executable running in the background, headless or on a display, its
+/// output collected, for tests that act on it while it runs. Disposing kills it if it still runs.</summary>
 internal sealed class RunningGame : IDisposable
 {
     readonly Process process;
     readonly StringBuilder output = new();
     readonly StringBuilder errors = new();
 
-    public RunningGame(string workDir, params string[] args)
+    public RunningGame(string workDir, params string[] args) : this(workDir, null, args) { }
+
+    /// <param name="display">The X display for the window, or null for none.</param>
+    public RunningGame(string workDir, string? display, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -23,13 +26,24 @@ internal sealed class RunningGame : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ovantis.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("QUILLON_ASSETS");
-        start.Environment.Remove("DISPLAY");
+        if (display != null) start.Environment["DISPLAY"] = display;
+        else start.Environment.Remove("DISPLAY");
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+    }
+
+    /// <summary>The game in a window on <paramref name="display"/>, once it has printed
+    /// <paramref name="ready"/>.</summary>
+    public static RunningGame OnDisplay(string workDir, string display, string ready, params string[] args)
+    {
+        var game = new RunningGame(workDir, display, args);
+        try { game.WaitFor(ready); }
+        catch { game.Dispose(); throw; }
+        return game;
     }
 
     public bool HasExited => process.HasExited;
@@ -44,7 +58,7 @@ internal sealed class RunningGame : IDisposable
         var clock = Stopwatch.StartNew();
         while (!Output.Contains(text, StringComparison.Ordinal))
         {
-            Assert.False(process.HasExited, $"the game ended before printing \"{text}\": {Errors}");
+            Assert.False(process.HasExited, $"the game ended before printing \"{text}\": {Errors}{Output}");
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"the game did not print \"{text}\" within 60 s");
             Thread.Sleep(50);
         }

@@ -4,7 +4,8 @@ namespace Quillon.Engine;
 
 /// <summary>
 /// A component with a life cycle: Awake on creation, OnEnable/OnDisable, Start before its
-/// first update, Update every frame, OnApplicationFocus, OnDestroy; and step routines.
+/// first update, Update every frame, OnApplicationFocus, OnApplicationPause, OnDestroy; and step
+/// routines.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -33,6 +34,9 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    /// <summary>The window was minimised (true) or restored (false).</summary>
+    protected internal virtual void OnApplicationPause(bool pauseStatus) { }
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>

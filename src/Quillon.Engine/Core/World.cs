@@ -38,6 +38,9 @@ public sealed class World
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>True while the window is minimised.</summary>
+    public bool IsPaused { get; private set; }
+
     World(double fixedStep)
     {
         Time.Reset(fixedStep);
@@ -115,6 +118,15 @@ public sealed class World
         HasFocus = focus;
         foreach (var b in behaviours.ToArray())
             if (b.isActiveAndEnabled) Guard(b, () => b.OnApplicationFocus(focus));
+    }
+
+    /// <summary>The window was minimised (paused) or restored.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var b in behaviours.ToArray())
+            if (b.isActiveAndEnabled) Guard(b, () => b.OnApplicationPause(paused));
     }
 
     /// <summary>The application is closing: behaviours hear OnApplicationQuit.</summary>

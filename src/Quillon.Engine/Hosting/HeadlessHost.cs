@@ -60,6 +60,15 @@ public sealed class HeadlessHost
 
     public void SetFocus(bool focus) => World.SetFocus(focus);
 
+    /// <summary>Minimises (true) or restores (false) the window as the player would: a
+    /// minimised window has no focus.</summary>
+    public void SetMinimized(bool minimized)
+    {
+        if (minimized) World.SetFocus(false);
+        World.SetPaused(minimized);
+        if (!minimized) World.SetFocus(true);
+    }
+
     /// <summary>Positions are screen pixels, y up from the lower left.</summary>
     public void PointerDown(Vector2 position, int pointerId = 0) => World.Input.QueuePointer(PointerPhase.Down, position, pointerId);
 

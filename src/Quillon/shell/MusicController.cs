@@ -3,7 +3,8 @@ using Quillon.Engine;
 /// <summary>
 /// Plays the background music and the sound effects by index, and keeps the player's music
 /// and sound switches in the preference store. The switches mute the sources rather than stop
-/// them, so music switched back on goes on where it was.
+/// them, so music switched back on goes on where it was. A minimised window pauses the music
+/// and restoring it goes on where it was.
 /// </summary>
 public class MusicController : Behaviour
 {
@@ -56,6 +57,7 @@ public class MusicController : Behaviour
         if (clip == null) return;
         music.clip = clip;
         music.Play();
+        if (World.Current.IsPaused) music.Pause();
     }
 
     public void stopmusic()
@@ -83,6 +85,13 @@ public class MusicController : Behaviour
     {
         PlayerPrefs.SetInt(SoundKey, PlayerPrefs.GetInt(SoundKey, 1) == 1 ? 0 : 1);
         setupmusicandsound();
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (music == null) return;
+        if (pauseStatus) music.Pause();
+        else music.UnPause();
     }
 
     static AudioClip? Clip(AudioClip?[] clips, int i) => i >= 0 && i < clips.Length ? clips[i] : null;

@@ -81,6 +81,22 @@ public class MusicControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_minimised_window_pauses_the_track_and_restoring_it_goes_on_with_it()
+    {
+        music.playmusic(0);
+        world.Host.SetMinimized(true);
+        Assert.True(device.Voices[0].Paused);
+        Assert.False(device.Voices[0].Stopped);
+
+        // A track started while minimised waits for the window too.
+        music.playmusic(0);
+        Assert.True(device.Voices[1].Paused);
+        world.Host.SetMinimized(false);
+        Assert.False(device.Voices[1].Paused);
+        Assert.Equal(2, device.Voices.Count);
+    }
+
+    [Fact]
     public void The_sound_switch_mutes_effects_and_is_kept_for_the_next_scene()
     {
         music.tooglesound();

@@ -11,6 +11,7 @@ sealed class RecordingAudioDevice : IAudioDevice
         public float Volume;
         public bool Loop;
         public bool Stopped;
+        public bool Paused;
     }
 
     public List<Voice> Voices { get; } = new();
@@ -25,7 +26,7 @@ sealed class RecordingAudioDevice : IAudioDevice
 
     public void Stop(int voice) => Voices[voice - 1].Stopped = true;
 
-    public void SetPaused(int voice, bool paused) { }
+    public void SetPaused(int voice, bool paused) => Voices[voice - 1].Paused = paused;
 
     public void SetVolume(int voice, float volume) => Voices[voice - 1].Volume = volume;
 
