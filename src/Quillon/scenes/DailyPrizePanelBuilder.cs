@@ -56,7 +56,6 @@ public static class DailyPrizePanelBuilder
         var burst = SceneKit.Place("prizecoins", root, Centre, new Vector2(0, 120), new Vector2(420, 420));
         SceneKit.Circle(burst, Palette.Coin.WithAlpha(0.25f));
         burst.gameObject.AddComponent<CanvasGroup>();
-        p.PrizeCoins = burst.gameObject;
 
         p.UpPoint = SceneKit.Place("prizetoupPoint", root, Centre, new Vector2(0, 120), Vector2.Zero).gameObject;
 

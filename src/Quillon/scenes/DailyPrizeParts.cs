@@ -13,6 +13,5 @@ public sealed class DailyPrizeParts
     public Text SkipLabel = null!;
     public GameObject PrizeContent = null!;
     public Text PrizeContentText = null!;
-    public GameObject PrizeCoins = null!;
     public GameObject UpPoint = null!;
 }
