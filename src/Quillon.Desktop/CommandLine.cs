@@ -21,6 +21,9 @@ public static class CommandLine
                              fewer were completed)
           --screenshots DIR  with --autoplay in the window, save a PNG after each found
                              word and each completed level
+          --tour DIR         in the window, walk main -> pack -> level -> game and back
+                             three times with clicks, then switch to Turkish, saving
+                             a PNG of each step in DIR; exit code 1 when a step failed
           --stats            at exit print one JSON line: startup_ms, frames, frame_ms_p50,
                              frame_ms_p99, frame_ms_p99_in_play,
                              frame_alloc_kb_max_after_setup, frames_after_setup,
@@ -77,6 +80,10 @@ public static class CommandLine
                     o.Screenshot = Value();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
                     break;
+                case "--tour":
+                    o.Tour = Value();
+                    if (string.IsNullOrWhiteSpace(o.Tour)) { error = "--tour needs a folder"; return null; }
+                    break;
                 case "--screenshots":
                     o.Screenshots = Value();
                     if (string.IsNullOrWhiteSpace(o.Screenshots)) { error = "--screenshots needs a folder"; return null; }
@@ -116,6 +123,8 @@ public static class CommandLine
         if (o.Screenshots != null && o.Autoplay == 0) { error = "--screenshots needs --autoplay N"; return null; }
         if (o.Screenshots != null && o.Headless) { error = "--screenshots needs a window; it cannot be used with --headless"; return null; }
         if (o.Screenshot != null && o.Headless) { error = "--screenshot needs a window; it cannot be used with --headless"; return null; }
+        if (o.Tour != null && o.Headless) { error = "--tour needs a window; it cannot be used with --headless"; return null; }
+        if (o.Tour != null && o.Autoplay > 0) { error = "--tour and --autoplay cannot be used together"; return null; }
         return o;
     }
 

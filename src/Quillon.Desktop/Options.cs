@@ -19,6 +19,9 @@ public sealed class Options
     /// each completed level.</summary>
     public string? Screenshots { get; set; }
 
+    /// <summary>The folder for the tour's PNGs; null runs no tour.</summary>
+    public string? Tour { get; set; }
+
     public string? Screenshot { get; set; }
     public bool Stats { get; set; }
 

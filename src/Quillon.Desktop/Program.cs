@@ -74,7 +74,7 @@ namespace Quillon.Desktop
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
-                : null, developerKeys: options.Dev);
+                : options.Tour != null ? Tour.Driver(options.Tour, quit: true) : null, developerKeys: options.Dev);
 
             double startupMs = 0;
             FrameStats stats;
@@ -109,7 +109,7 @@ namespace Quillon.Desktop
                     host.Run(options.Frames, options.Screenshot);
                     stats = host.Stats;
                 }
-                if (options.Autoplay > 0 && Autoplay.LastRunCompleted < options.Autoplay)
+                if ((options.Autoplay > 0 && Autoplay.LastRunCompleted < options.Autoplay) || (options.Tour != null && !Tour.Succeeded))
                 {
                     if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats));
                     return 1;

@@ -9,6 +9,7 @@ namespace Quillon;
 /// </summary>
 public class AdsManager2 : SingletonComponent<AdsManager2>
 {
+    public string _adUnitId = "";
     public string _adUnitIdInterstitial = "";
     public string _adUnitIdRewarded = "";
 
@@ -16,6 +17,14 @@ public class AdsManager2 : SingletonComponent<AdsManager2>
     public string rewardedKeyword = "";
 
     static bool MayRequestAds => Services.Consent.CanRequestAds;
+
+    /// <summary>Loads a fresh banner into the bottom strip; the screens that show one ask for it.</summary>
+    public void LoadAd()
+    {
+        if (!MayRequestAds) return;
+        Log.Info("Loading banner ad.");
+        Services.Ads.LoadBanner(_adUnitId);
+    }
 
     public bool canShowInterstitial() => Services.Ads.CanShowInterstitial;
 

@@ -21,6 +21,14 @@ public static class GameStatics
         LanguageClass.currentlanguage = "";
         LanguageClass.getready = "";
         LanguageClass.getreadyrestart = "";
+        LanguageClass.mainstartbtn = "";
+        LanguageClass.maincompleted = "";
+        LanguageClass.endextrawords = "";
+        LanguageClass.level = "";
+        LanguageClass.endplaynextlevel = "";
+        LanguageClass.nomorelevels = "";
+        LanguageClass.dailytext = "Daily";
+        ScreenButton.music = null;
         LanguageCultures.Current = LanguageCultures.For(null);
 
         Services.Reset();

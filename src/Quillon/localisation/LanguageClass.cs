@@ -13,6 +13,13 @@ public class LanguageClass : Behaviour
 
     public static string getready = "";
     public static string getreadyrestart = "";
+    public static string mainstartbtn = "";
+    public static string maincompleted = "";
+    public static string endextrawords = "";
+    public static string level = "";
+    public static string endplaynextlevel = "";
+    public static string nomorelevels = "";
+    public static string dailytext = "Daily";
 
     public void getlanguage()
     {
@@ -57,5 +64,13 @@ public class LanguageClass : Behaviour
             ("Faites glisser des lettres, trouvez des mots!", "La langue change ..."),
             ("Buchstaben ziehen, Wörter finden!", "Sprache ändert sich ..."),
             ("Arraste letras, encontre palavras!", "O idioma está mudando..."));
+        (mainstartbtn, maincompleted, endextrawords, level, endplaynextlevel, nomorelevels, dailytext) = Languages.Pick(langcode,
+            ("PLAY", "COMPLETED", "Extra Words", "LEVEL", "PLAY LEVEL", "THERE ARE NO LEVELS IN THIS CATEGORY!", "Daily"),
+            ("OYNA", "TAMAMLANDI", "Fazla Kelime", "SEVİYE", "SEVİYEYİ OYNA", "BU BÖLÜMDE DAHA FAZLA SEVİYE YOK!", "Günlük"),
+            ("JUGAR", "TERMINADA", "Palabras extra", "NIVEL", "NIVEL DE JUEGO", "¡NO HAY NIVELES EN ESTA CATEGORÍA!", "Diaria"),
+            ("ИГРАТЬ В", "ПРОЙДЕН", "Лишние слова", "УРОВЕНЬ", "Уровень", "В ЭТОЙ КАТЕГОРИИ НЕТ УРОВНЕЙ", "Ежедневно"),
+            ("JOUER", "TERMINÉ", "plus de mots", "NIVEAU", "NIVEAU", "IL N'Y A PAS DE NIVEAUX DANS CETTE CATÉGORIE", "Au quotidien"),
+            ("ABSPIELEN", "ABGESCHLOSSEN", "Extra Wörter", "NIVEAU", "SPIELSTUFE", "In dieser Kategorie gibt es keine Levels", "Täglich"),
+            ("JOGAR", "COMPLETADO", "Palavras Extra", "NÍVEL", "JOGAR NÍVEL", "NÃO HÁ NÍVEIS NESSA CATEGORIA!", "Diário"));
     }
 }

@@ -14,15 +14,19 @@ public static class GameSceneBuilder
 
     public const string WrongWordFile = "words/wrong.txt";
 
-    /// <summary>Scene 1 from the packaged catalogue and word lists, opening on the next
-    /// unfinished level; the developer keys act only when asked for.</summary>
+    /// <summary>Scene 1 from the packaged catalogue and word lists, opening on the main screen;
+    /// the developer keys act only when asked for.</summary>
     public static void Build(bool developerKeys = false)
     {
         var code = LanguageClass.ChosenLanguage();
-        var controller = CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code),
-            c => c.developerKeys = developerKeys);
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
+        CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code), c => c.developerKeys = developerKeys);
     }
+
+    /// <summary>The menus' picture.</summary>
+    public const string MenuPicture = "menu";
+
+    /// <summary>The store page of the maker's other word game.</summary>
+    public const string GlyphfieldUrl = "https://play.google.com/store/apps/details?id=com.glyphfield.wordgame";
 
     /// <summary>
     /// Creates the controller and its collaborators. <paramref name="settings"/> may change the
@@ -31,7 +35,31 @@ public static class GameSceneBuilder
     public static GameController CreateGame(List<PackInfo> packs, DailyData daily, Action<GameController>? settings)
     {
         var canvas = SceneKit.Canvas("maincanvas");
-        var screen = GameScreenLayout.Build(canvas.transform, packs.Count);
+        var gradient = GameScreenLayout.Gradient(canvas.transform);
+        var background = MenuBackgroundBuilder.Build(canvas.transform, MenuPicture);
+
+        // Created inactive so the screens and the popups are in place before the controllers wake.
+        var screensObject = SceneKit.Fill("screens", canvas.transform).gameObject;
+        screensObject.SetActive(false);
+        var main = MainScreenBuilder.Build(screensObject.transform, LanguageClass.ChosenLanguage());
+        var packList = PackScreenBuilder.Build(screensObject.transform);
+        var levelList = LevelScreenBuilder.Build(screensObject.transform);
+        var gameScreen = MenuKit.Screen(ScreenController.GameScreenId, screensObject.transform, showBannerAd: true);
+        var topBar = TopBarBuilder.Build(canvas.transform);
+        var screen = GameScreenLayout.Build(canvas.transform, gameScreen.transform, main.Screen.transform, gradient, packs.Count);
+        var popupsObject = SceneKit.Fill("popups", canvas.transform);
+        var popups = new Popups(
+            LevelCompletePopupBuilder.Build(popupsObject),
+            NotEnoughCoinsPopupBuilder.Build(popupsObject),
+            EnjoyPopupBuilder.Build(popupsObject),
+            SecondPlayPopupBuilder.Build(popupsObject),
+            GameEndPopupBuilder.Build(popupsObject),
+            AreYouSurePopupBuilder.Build(popupsObject));
+        var templates = GameObject.CreateUI("templates", canvas.transform);
+        templates.SetActive(false);
+        var menus = new MenuParts(main, packList, levelList, gameScreen, topBar, background, popups,
+            PackScreenBuilder.PackItem(templates.transform), PackScreenBuilder.CategoryItem(templates.transform),
+            LevelScreenBuilder.LevelItem(templates.transform));
 
         var services = new GameObject("services");
         var ads = services.AddComponent<AdsManager2>();
@@ -58,9 +86,12 @@ public static class GameSceneBuilder
         controller.packInfos = packs;
         controller.daily = daily;
         Wire(screen, controller, music);
+        MenuWiring.Wire(screensObject, menus, screen, controller, music);
         settings?.Invoke(controller);
         PriceTags(screen, controller);
 
+        // The screens wake first: the controller's creation gives the coin counter its coins.
+        screensObject.SetActive(true);
         controllerObject.SetActive(true);
         return controller;
     }
@@ -101,9 +132,6 @@ public static class GameSceneBuilder
         controller.level = screen.LevelPicker;
         controller.gecicidayno = screen.DayNumber;
         controller.gecicidaybutton = screen.DayButton;
-        controller.dailybutton = screen.DailyButton;
-        controller.packListPositionObject = screen.PackListPosition;
-        controller.geributonu = screen.BackButton;
 
         screen.Shuffle.onClick.AddListener(screen.Wheel.Scramble);
         screen.SingleHint.Button.onClick.AddListener(controller.ShowHint);
@@ -114,12 +142,10 @@ public static class GameSceneBuilder
         screen.CoinFlights.SetAsLastSibling();
     }
 
-    /// <summary>The price tags show the prices the controller's settings give.</summary>
+    /// <summary>The hint-to-end's price tag shows twice a hint's price; the screen flow fills
+    /// the other three.</summary>
     static void PriceTags(GameScreenParts screen, GameController controller)
     {
-        screen.SingleHint.Price.text = Price(controller.coinCostPerHint);
-        screen.MultiHint.Price.text = Price(controller.coinCostPerMultiHint);
-        screen.TargetHint.Price.text = Price(controller.coinCostPerTargetHint);
         screen.EndHint.Price.text = Price(2 * controller.coinCostPerHint);
     }
 

@@ -41,4 +41,16 @@ internal static class Palette
     /// <summary>Soft shadows take this colour at their own strength.</summary>
     public static readonly Color Shadow = new(0.1f, 0.08f, 0.25f, 1f);
     public static readonly Color CellShadow = new(0, 0, 0, 0.18f);
+
+    /// <summary>The menus: the wash over the background picture, popup cards and their backdrop,
+    /// the main buttons and the marks of the lists.</summary>
+    public static readonly Color Wash = new(1, 1, 1, 0.4f);
+    public static readonly Color Card = new(1, 1, 1, 0.97f);
+    public static readonly Color Dim = new(0.1f, 0.08f, 0.25f, 0.55f);
+    public static readonly Color Play = Color.FromBytes(0x1E, 0x7B, 0x4F);
+    public static readonly Color Route = Color.FromBytes(0x3B, 0x4C, 0xB8);
+    public static readonly Color Daily = Color.FromBytes(0xB4, 0x4A, 0x1E);
+    public static readonly Color Locked = Color.FromBytes(0x8A, 0x8D, 0x9E);
+    public static readonly Color Label = new(0.169f, 0.176f, 0.259f, 0.82f);
+    public static readonly Color BarTrack = new(0.85f, 0.86f, 0.9f, 1f);
 }
