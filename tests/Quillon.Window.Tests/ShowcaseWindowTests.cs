@@ -23,8 +23,10 @@ public class ShowcaseWindowTests
         }
 
         using var dir = new TempFolder();
-        var shot = Path.Combine(dir, "shot.png");
-        var run = GameProcess.Run(dir, XDisplay.Name, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", $"{Width}x{Height}");
+        // The game screen as the autoplay shows it after its first word.
+        var run = GameProcess.Run(dir, XDisplay.Name, "--autoplay", "1", "--screenshots", "shots", "--data-dir", Path.Combine(dir, "data"),
+            "--window", $"{Width}x{Height}");
+        var shot = Path.Combine(dir, "shots", "level001_word01.png");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("font lacks", run.Output + run.Errors);
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -137,11 +139,9 @@ public class ShowcaseWindowTests
     /// from a headless run of the same scene.</summary>
     static List<(string code, Rect box, float textWidth)> LabelBoxes()
     {
-        SceneRegistry.RegisterAll();
         using var data = new TempFolder();
         Application.persistentDataPath = data;
-        var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
-        host.Step(120);
+        HeadlessGame.OnGameScreen(Width, Height);
         var texts = SceneManager.GetActiveScene().GetRootGameObjects()
             .SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: false))
             .Where(t => t.name is "coinsText" or "priceText")
@@ -154,7 +154,9 @@ public class ShowcaseWindowTests
             int size = text.fontSizeUsed > 0 ? text.fontSizeUsed : text.fontSize;
             float scale = size * rt.WorldRect.height / rt.rect.height;
             float width = text.text.Sum(c => text.ActiveFont.AdvanceOf(c)) * scale;
-            result.Add((text.transform.parent!.name + " " + text.text, rt.WorldRect, width));
+            // Clear of the price tag's rounded ends, whose soft edge shows the picture behind.
+            var box = rt.WorldRect;
+            result.Add((text.transform.parent!.name + " " + text.text, new Rect(box.xMin + 4, box.yMin, box.width - 8, box.height), width));
         }
         return result;
     }

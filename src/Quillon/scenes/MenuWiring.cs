@@ -65,7 +65,7 @@ internal static class MenuWiring
 
         controller.dailybutton = m.Main.Daily.gameObject;
         controller.geributonu = m.TopBar.Levels;
-        controller.packListPositionObject = m.Packs.Container.gameObject;
+        controller.packListPositionObject = m.Packs.Position;
 
         m.Main.Play.onClick.AddListener(ui.OnMainScreenPlayClicked);
         m.Main.Daily.onClick.AddListener(ui.OnDailyPlayClicked);

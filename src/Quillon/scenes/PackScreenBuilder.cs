@@ -25,6 +25,9 @@ public static class PackScreenBuilder
         stack.padding = new RectOffset(0, 0, 8, 48);
         stack.childControlHeight = true;
         stack.childForceExpandHeight = false;
+        // Outside the stack's layout, so giving its height back moves no pack.
+        p.Position = GameObject.CreateUI("packListPosition", p.Container);
+        p.Position.AddComponent<LayoutElement>().ignoreLayout = true;
         p.Title = ListKit.Title(root, "TOUR PLAN");
         var back = ListKit.BackButton(root, "back").AddComponent<ScreenButton>();
         back.isBackButton = true;

@@ -47,6 +47,24 @@ static class GameKit
     public static GameController Start(List<PackInfo> packs, string dataDir, string words = "", string language = "ENG",
         Action<GameController>? settings = null, bool onMain = false)
     {
+        var wordPath = Prepare(dataDir, words, language);
+        return Build(packs, wordPath, settings, onMain);
+    }
+
+    /// <summary>The game scene on <paramref name="packs"/> registered as scene 1 and loaded, on
+    /// its main screen, so that the game can load it again itself.</summary>
+    public static GameController StartAsScene(List<PackInfo> packs, string dataDir, Action<GameController>? settings = null)
+    {
+        var wordPath = Prepare(dataDir, "", "ENG");
+        SceneManager.Register(SceneRegistry.GameScene, "game", () => Build(packs, wordPath, settings, onMain: true));
+        SceneManager.LoadScene(SceneRegistry.GameScene);
+        Frames(1);
+        return GameController.Instance!;
+    }
+
+    /// <summary>A fresh world on the data folder with the word list written into it.</summary>
+    static string Prepare(string dataDir, string words, string language)
+    {
         World.Create(1.0 / 60);
         FileSystem.Current = FileSystem.Physical;
         Application.persistentDataPath = dataDir;
@@ -55,6 +73,11 @@ static class GameKit
         GameController.firstlevelcleared = true;
         var wordPath = Path.Combine(dataDir, "words.txt");
         File.WriteAllText(wordPath, words);
+        return wordPath;
+    }
+
+    static GameController Build(List<PackInfo> packs, string wordPath, Action<GameController>? settings, bool onMain)
+    {
         var controller = GameSceneBuilder.CreateGame(packs, new DailyData(), c =>
         {
             c.wordFileENG = c.wordFileTR = c.wordFileSPA = c.wordFileFR = c.wordFileGR = c.wordFileRS = c.wordFilePT = wordPath;

@@ -10,12 +10,13 @@ public sealed class RecordingAds : IAdsProvider
     public int InterstitialsShown { get; private set; }
     public int RewardedLoads { get; private set; }
     public int RewardedShown { get; private set; }
+    public int BannerLoads { get; private set; }
 
     public bool CanShowInterstitial => InterstitialReady;
 
     public bool CanShowRewarded => RewardedReady;
 
-    public void LoadBanner(string adUnitId) { }
+    public void LoadBanner(string adUnitId) => BannerLoads++;
 
     public void DestroyBanner() { }
 
