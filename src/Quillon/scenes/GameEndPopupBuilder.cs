@@ -11,7 +11,7 @@ public static class GameEndPopupBuilder
     {
         var (root, card) = MenuKit.PopupFrame("gameendpopup", popups, new Vector2(880, 980));
         var p = new PlainPopupParts { Popup = root.AddComponent<Popup>() };
-        p.Texts.Add(MenuKit.Paragraph(card, "completedmessage", new Vector2(0, -300), new Vector2(740, 420),
+        p.Texts.Add(MenuKit.Paragraph(card, "completedmessage", new Vector2(0, -345), new Vector2(740, 400),
             " Congratulations! You won the game. Now how do you want to proceed: Start from the beginning? Or try our new word game?", 46));
         var (reset, resetText) = MenuKit.TextButton("resetDataBtn", card, new Vector2(0.5f, 0), new Vector2(0, 290), new Vector2(700, 130),
             " Clear data and start again! ", Palette.Daily, Palette.White, 44);
