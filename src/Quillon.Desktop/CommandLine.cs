@@ -16,11 +16,13 @@ public static class CommandLine
           --headless         no window: the same frame loop with a fixed step of 1/60 s
           --frames N         stop after N frames with exit code 0
           --screenshot FILE  with --frames, save a PNG of the window after the last frame
-          --autoplay N       play the next N unfinished levels by dragging their board
-                             words across the wheel, save and exit (exit code 1 when
-                             fewer were completed)
+          --autoplay N       from the main screen, click through the menus and play
+                             the next N unfinished levels by dragging their board
+                             words across the wheel, closing each level's popup with
+                             play next; save and exit (exit code 1 when fewer were
+                             completed)
           --screenshots DIR  with --autoplay in the window, save a PNG after each found
-                             word and each completed level
+                             word, each completed level and each level's popup
           --tour DIR         in the window, walk main -> pack -> level -> game and back
                              three times with clicks, then switch to Turkish, saving
                              a PNG of each step in DIR; exit code 1 when a step failed

@@ -18,6 +18,9 @@ public class CommandLineTests
     [InlineData("--autoplay needs a whole number", "--headless", "--autoplay", "0")]
     [InlineData("--screenshots needs --autoplay", "--screenshots", "shots")]
     [InlineData("--screenshots needs a window", "--headless", "--autoplay", "1", "--screenshots", "shots")]
+    [InlineData("--tour needs a window", "--headless", "--tour", "shots")]
+    [InlineData("--tour and --autoplay cannot be used together", "--tour", "shots", "--autoplay", "1")]
+    [InlineData("--tour needs a folder", "--tour")]
     public void Bad_flags_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
     {
         using var dir = new TempFolder();
@@ -47,7 +50,7 @@ public class CommandLineTests
         using var dir = new TempFolder();
         var r = GameProcess.Run(dir, null, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats", "--dev" })
+        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--tour DIR", "--stats", "--dev" })
             Assert.Contains(flag, r.Output);
     }
 
