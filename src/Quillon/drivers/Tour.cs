@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Quillon.Engine;
 
 namespace Quillon;
 
 /// <summary>
 /// Walks the menus with pointer clicks and saves a picture of each step: three times from the
-/// main screen to the pack list, the level list and the game screen and back to the main screen;
+/// main screen to the pack list (which it also scrolls with the mouse wheel), the level list and
+/// the game screen and back to the main screen;
 /// then it switches the game to Turkish, which starts the game again, and pictures the Turkish
 /// main screen and game screen. A program registers it as a driver of the game scene; it waits on
 /// what the screens show, never on how long their animations take.
@@ -71,6 +73,7 @@ public class Tour : Behaviour
             if (ok) yield return Press(UIController.Instance?.btn2, r => ok = r);
             if (ok) yield return Wait(ScreenController.PackScreenId, r => ok = r);
             if (ok) yield return Picture(R("pack"));
+            if (ok) yield return Scroll();
             var category = MenuClicks.PlayableCategory();
             if (ok) yield return Press(category?.gameObject, r => ok = r);
             if (ok) yield return Wait(ScreenController.LevelScreenId, r => ok = r);
@@ -119,6 +122,23 @@ public class Tour : Behaviour
         var bar = UIController.Instance?.topBarLevels;
         if (bar != null && bar.GetComponent<Button>() is { } button && button.IsInteractable()) return bar;
         return ScreenController.Instance?.GetScreenById(screenId)?.GetComponentsInChildren<ScreenButton>().FirstOrDefault(b => b.isBackButton)?.gameObject;
+    }
+
+    /// <summary>Turns the mouse wheel over the pack list a few notches towards the user and lets
+    /// it glide to rest; the press that follows turns it back to the playable city.</summary>
+    static IEnumerator Scroll()
+    {
+        var list = UIController.Instance?.packListContainer?.GetComponentInParent<ScrollRect>();
+        if (list == null) yield break;
+        var input = World.Current.Input;
+        var over = list.gameObject.rectTransform!.WorldRect.center;
+        input.QueuePointer(PointerPhase.Move, over, 0);
+        for (int notch = 0; notch < 4; notch++)
+        {
+            input.QueueScroll(new Vector2(0, -1));
+            yield return null;
+        }
+        yield return MenuClicks.Until(() => list.velocity == Vector2.Zero, _ => { });
     }
 
     static IEnumerator Press(GameObject? target, Action<bool> done)

@@ -51,13 +51,17 @@ static class GameKit
         return Build(packs, wordPath, settings, onMain);
     }
 
-    /// <summary>The game scene on <paramref name="packs"/> registered as scene 1 and loaded, on
+    /// <summary>A scene index of the tests' own, so that a test's scene never stands in for the
+    /// game scene a later test's game may ask to load.</summary>
+    const int TestScene = 41;
+
+    /// <summary>The game scene on <paramref name="packs"/> registered as a scene and loaded, on
     /// its main screen, so that the game can load it again itself.</summary>
     public static GameController StartAsScene(List<PackInfo> packs, string dataDir, Action<GameController>? settings = null)
     {
         var wordPath = Prepare(dataDir, "", "ENG");
-        SceneManager.Register(SceneRegistry.GameScene, "game", () => Build(packs, wordPath, settings, onMain: true));
-        SceneManager.LoadScene(SceneRegistry.GameScene);
+        SceneManager.Register(TestScene, "test game", () => Build(packs, wordPath, settings, onMain: true));
+        SceneManager.LoadScene(TestScene);
         Frames(1);
         return GameController.Instance!;
     }
