@@ -25,8 +25,11 @@ public class GameFrameBenchmarks
         Application.persistentDataPath = dir;
         SceneRegistry.RegisterAll();
         host = new HeadlessHost(540, 960, SceneRegistry.GameScene);
-        // The level starts and its entrance plays out.
-        host.Step(180);
+        // Play on the main screen starts the level, and its entrance plays out.
+        host.Step(2);
+        UIController.Instance?.OnMainScreenPlayClicked();
+        for (int i = 0; i < 600 && GameController.Instance is not { LevelInPlay: true }; i++) host.Step(1);
+        host.Step(30);
         var wheel = GameController.Instance?.letterWheel ?? throw new InvalidOperationException("the game scene has no wheel");
         if (wheel.LetterUIs.Count < 2) throw new InvalidOperationException("the wheel shows fewer than two letters");
         from = wheel.LetterUIs[0].RectT!.WorldRect.center;

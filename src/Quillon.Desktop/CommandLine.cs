@@ -18,11 +18,16 @@ public static class CommandLine
           --headless         no window: the same frame loop with a fixed step of 1/60 s
           --frames N         stop after N frames with exit code 0
           --screenshot FILE  with --frames, save a PNG of the window after the last frame
-          --autoplay N       play the next N unfinished levels by dragging their board
-                             words across the wheel, save and exit (exit code 1 when
-                             fewer were completed)
+          --autoplay N       from the main screen, click through the menus and play
+                             the next N unfinished levels by dragging their board
+                             words across the wheel, closing each level's popup with
+                             play next; save and exit (exit code 1 when fewer were
+                             completed)
           --screenshots DIR  with --autoplay in the window, save a PNG after each found
-                             word and each completed level
+                             word, each completed level and each level's popup
+          --tour DIR         in the window, walk main -> pack -> level -> game and back
+                             three times with clicks, then switch to Turkish, saving
+                             a PNG of each step in DIR; exit code 1 when a step failed
           --stats            at exit print one JSON line: startup_ms, frames, frame_ms_p50,
                              frame_ms_p99, frame_ms_p99_in_play, cpu_ms_p99_in_play,
                              draw_ms_p99_in_play, frame_alloc_kb_max_after_setup,
@@ -86,6 +91,10 @@ public static class CommandLine
                     o.Screenshot = Value();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
                     break;
+                case "--tour":
+                    o.Tour = Value();
+                    if (string.IsNullOrWhiteSpace(o.Tour)) { error = "--tour needs a folder"; return null; }
+                    break;
                 case "--screenshots":
                     o.Screenshots = Value();
                     if (string.IsNullOrWhiteSpace(o.Screenshots)) { error = "--screenshots needs a folder"; return null; }
@@ -142,6 +151,8 @@ public static class CommandLine
         if (o.Screenshots != null && o.Autoplay == 0) { error = "--screenshots needs --autoplay N"; return null; }
         if (o.Screenshots != null && o.Headless) { error = "--screenshots needs a window; it cannot be used with --headless"; return null; }
         if (o.Screenshot != null && o.Headless) { error = "--screenshot needs a window; it cannot be used with --headless"; return null; }
+        if (o.Tour != null && o.Headless) { error = "--tour needs a window; it cannot be used with --headless"; return null; }
+        if (o.Tour != null && o.Autoplay > 0) { error = "--tour and --autoplay cannot be used together"; return null; }
         return o;
     }
 

@@ -22,6 +22,9 @@ public sealed class Options
     /// each completed level.</summary>
     public string? Screenshots { get; set; }
 
+    /// <summary>The folder for the tour's PNGs; null runs no tour.</summary>
+    public string? Tour { get; set; }
+
     public string? Screenshot { get; set; }
 
     /// <summary>The game's local date and time at start; null for the machine's clock.</summary>

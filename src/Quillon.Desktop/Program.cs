@@ -79,7 +79,8 @@ namespace Quillon.Desktop
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
-                : null, developerKeys: options.Dev, loaderDrivers: options.Autoplay > 0 ? ConsentAcceptor.Driver() : null);
+                : options.Tour != null ? Tour.Driver(options.Tour, quit: true) : null, developerKeys: options.Dev,
+                loaderDrivers: options.Autoplay > 0 || options.Tour != null ? ConsentAcceptor.Driver() : null);
 
             double startupMs = 0;
             FrameStats stats;
@@ -127,7 +128,7 @@ namespace Quillon.Desktop
                     stats = host.Stats;
                     if (!options.WindowGiven) WindowMemory.Remember(host.WindowedArea, host.IsFullscreen);
                 }
-                if (options.Autoplay > 0 && Autoplay.LastRunCompleted < options.Autoplay)
+                if ((options.Autoplay > 0 && Autoplay.LastRunCompleted < options.Autoplay) || (options.Tour != null && !Tour.Succeeded))
                 {
                     if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats));
                     return 1;

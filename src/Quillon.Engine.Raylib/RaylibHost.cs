@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     readonly DrawListRenderer renderer = new();
     readonly PointerTracker pointers = new();
     readonly List<(int, Vector2)> down = new();
+    Vector2 lastHover = new(-1, -1);
     readonly List<(int, Vector2)> touches = new();
     readonly List<bool> buttonChanges = new();
     readonly MouseButtonEvents? buttons;
@@ -216,9 +217,16 @@ public sealed class RaylibHost : IDisposable
             }
         }
         down.Clear();
-        if (Rl.IsMouseButtonDown(MouseButton.Left)) down.Add((0, mouse));
+        bool mouseDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (mouseDown) down.Add((0, mouse));
         down.AddRange(touches);
         pointers.Update(down, height, input);
+        // A mouse that moves without a button pressed hovers, so buttons can show it.
+        var hover = new Vector2(mouse.X, height - mouse.Y);
+        if (!mouseDown && hover != lastHover) input.QueuePointer(PointerPhase.Move, hover, 0);
+        lastHover = hover;
+        var wheel = Rl.GetMouseWheelMoveV();
+        if (wheel.X != 0 || wheel.Y != 0) input.QueueScroll(new Vector2(wheel.X, wheel.Y));
 
         bool alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (native, key) in KeyMap.Pairs)

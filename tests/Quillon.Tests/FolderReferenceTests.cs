@@ -23,26 +23,33 @@ public partial class FolderReferenceTests
         ("input", "board", "selected letters fly into the board's cells"),
         ("input", "localisation", "the tutorials speak the current language"),
         ("input", "shell", "the wheel plays its sounds"),
+        ("menus", "board", "the screen flow plays the board's entrance and the opening screen's slides"),
         ("menus", "input", "the screen flow prepares the selected letters when a level is set up"),
-        ("menus", "shell", "the coin display plays its sounds"),
+        ("menus", "localisation", "the menus' labels are made from the interface texts"),
+        ("menus", "shell", "the coin display, the screen flow and the level-complete popup play their sounds"),
         ("ads", "menus", "the coins an ad gives show on the coin display"),
         ("ads", "shell", "the consent screen starts the loader when consent is settled"),
         ("retention", "localisation", "the daily prize and the rating prompt speak the current language"),
         ("retention", "menus", "the daily prize's coins are shown on the coin display"),
         ("retention", "shell", "the daily prize plays its sounds"),
         ("shell", "localisation", "the loader and quitting speak the current language"),
+        ("ui", "ads", "a screen that shows the banner asks for it"),
+        ("ui", "board", "the back step from the game screen waits for the board's exit"),
+        ("ui", "gameplay", "a screen's banner depends on the level being played; the back buttons read how the game was entered"),
+        ("ui", "shell", "screens, screen buttons and popups play their sounds"),
     };
 
     /// <summary>Builders make every room's objects but attach no driver; drivers play the game
-    /// through its controller, its board and its wheel, answer the consent screen as a player
-    /// does, and nothing reaches into either.</summary>
+    /// through its controller, its board, its wheel and its menus' buttons, answer the consent
+    /// screen as a player does, and nothing reaches into either.</summary>
     static bool Allowed(string from, string to)
     {
         if (Shared.Contains(to)) return true;
         if (from == "scenes") return to != "drivers";
-        if (from == "drivers") return to is "gameplay" or "input" or "board" or "ads";
+        // The tour also checks the language the game started again in.
+        if (from == "drivers") return to is "gameplay" or "input" or "board" or "ads" or "menus" or "localisation";
         if (from == "gameplay") return Features.Contains(to);
-        if (to == "gameplay") return Features.Contains(from);
+        if (to == "gameplay" && Features.Contains(from)) return true;
         return Doors.Any(d => d.From == from && d.To == to);
     }
 

@@ -19,6 +19,9 @@ public class CommandLineTests
     [InlineData("--ads needs fill, nofill or off", "--ads", "some")]
     [InlineData("--screenshots needs --autoplay", "--screenshots", "shots")]
     [InlineData("--screenshots needs a window", "--headless", "--autoplay", "1", "--screenshots", "shots")]
+    [InlineData("--tour needs a window", "--headless", "--tour", "shots")]
+    [InlineData("--tour and --autoplay cannot be used together", "--tour", "shots", "--autoplay", "1")]
+    [InlineData("--tour needs a folder", "--tour")]
     public void Bad_flags_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
     {
         using var dir = new TempFolder();
@@ -48,7 +51,7 @@ public class CommandLineTests
         using var dir = new TempFolder();
         var r = GameProcess.Run(dir, null, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--stats", "--dev", "--ads MODE" })
+        foreach (var flag in new[] { "--data-dir DIR", "--window WxH", "--lang NAME", "--headless", "--frames N", "--screenshot FILE", "--autoplay N", "--screenshots DIR", "--tour DIR", "--stats", "--dev", "--ads MODE", "--clock YYYY-MM-DDTHH:MM" })
             Assert.Contains(flag, r.Output);
     }
 

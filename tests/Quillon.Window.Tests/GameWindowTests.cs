@@ -105,11 +105,9 @@ public class GameWindowTests
     static Rect CardRect()
     {
         Assets.Root = GameProcess.AssetsFolder;
-        SceneRegistry.RegisterAll();
         using var data = new TempFolder();
         Application.persistentDataPath = data;
-        var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
-        host.Step(120);
+        HeadlessGame.OnGameScreen(Width, Height);
         return GameController.Instance!.yeniback!.GetComponent<PackBackdrop>()!.picture!.rectTransform!.WorldRect;
     }
 
@@ -138,11 +136,9 @@ public class GameWindowTests
     static (List<Rect> found, List<Rect> blank, Color pack) FirstWordCells()
     {
         Assets.Root = GameProcess.AssetsFolder;
-        SceneRegistry.RegisterAll();
         using var data = new TempFolder();
         Application.persistentDataPath = data;
-        var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
-        host.Step(120);
+        HeadlessGame.OnGameScreen(Width, Height);
         var controller = GameController.Instance!;
         var level = controller.CurrentActiveLevel!;
         var board = controller.wordBoardGrid!;

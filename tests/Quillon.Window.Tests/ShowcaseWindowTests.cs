@@ -23,14 +23,12 @@ public class ShowcaseWindowTests
         }
 
         using var dir = new TempFolder();
-        var shot = Path.Combine(dir, "shot.png");
-        // A system language the consent screen does not ask, so the game screen is what is shown;
-        // a first start offers the daily prize over the screen, this one has had it offered already.
+        // A system language the consent screen does not ask, so the game is what is shown: the
+        // game screen as the autoplay shows it after its first word.
         var english = new Dictionary<string, string> { ["LANG"] = "C.UTF-8", ["LC_ALL"] = "C.UTF-8" };
-        var first = GameProcess.Run(dir, null, english, "--headless", "--frames", "60", "--data-dir", Path.Combine(dir, "data"));
-        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Errors}");
-        var run = GameProcess.Run(dir, XDisplay.Name, english,
-            "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--window", $"{Width}x{Height}");
+        var run = GameProcess.Run(dir, XDisplay.Name, english, "--autoplay", "1", "--screenshots", "shots", "--data-dir", Path.Combine(dir, "data"),
+            "--window", $"{Width}x{Height}");
+        var shot = Path.Combine(dir, "shots", "level001_word01.png");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("font lacks", run.Output + run.Errors);
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -143,11 +141,9 @@ public class ShowcaseWindowTests
     /// from a headless run of the same scene.</summary>
     static List<(string code, Rect box, float textWidth)> LabelBoxes()
     {
-        SceneRegistry.RegisterAll();
         using var data = new TempFolder();
         Application.persistentDataPath = data;
-        var host = new HeadlessHost(Width, Height, SceneRegistry.GameScene);
-        host.Step(120);
+        HeadlessGame.OnGameScreen(Width, Height);
         var texts = SceneManager.GetActiveScene().GetRootGameObjects()
             .SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: false))
             .Where(t => t.name is "coinsText" or "priceText")
@@ -160,7 +156,9 @@ public class ShowcaseWindowTests
             int size = text.fontSizeUsed > 0 ? text.fontSizeUsed : text.fontSize;
             float scale = size * rt.WorldRect.height / rt.rect.height;
             float width = text.text.Sum(c => text.ActiveFont.AdvanceOf(c)) * scale;
-            result.Add((text.transform.parent!.name + " " + text.text, rt.WorldRect, width));
+            // Clear of the price tag's rounded ends, whose soft edge shows the picture behind.
+            var box = rt.WorldRect;
+            result.Add((text.transform.parent!.name + " " + text.text, new Rect(box.xMin + 4, box.yMin, box.width - 8, box.height), width));
         }
         return result;
     }

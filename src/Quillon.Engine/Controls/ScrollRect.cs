@@ -20,6 +20,9 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public bool inertia = true;
     public float decelerationRate = 0.135f;
     public float scrollSensitivity = 1f;
+    /// <summary>With inertia, a wheel step sets the content gliding the step's distance instead
+    /// of jumping it.</summary>
+    public bool wheelGlides;
     public UIEvent<Vector2> onValueChanged = new();
 
     [NonSerialized] public Vector2 velocity;
@@ -89,7 +92,14 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         delta.Y *= -1;
         if (vertical && !horizontal && MathF.Abs(delta.X) > MathF.Abs(delta.Y)) delta.Y = delta.X;
         if (horizontal && !vertical && MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y;
-        var position = content.anchoredPosition + delta * scrollSensitivity * 20f;
+        var step = delta * scrollSensitivity * 20f;
+        if (wheelGlides && inertia && decelerationRate > 0 && decelerationRate < 1)
+        {
+            // Velocity v decays by the rate each second and so travels v / ln(1 / rate) in all.
+            velocity += step * -MathF.Log(decelerationRate);
+            return;
+        }
+        var position = content.anchoredPosition + step;
         if (movementType == MovementType.Clamped) position += Offset(position - content.anchoredPosition);
         SetContentPosition(position);
     }

@@ -95,12 +95,12 @@ public partial class GameController
         yield return new WaitForSeconds(0.2f);
         if (prizecoins?.rectTransform is { } rt)
         {
-            var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+            var centre = new Vector2(Quillon.Engine.Screen.width / 2f, Quillon.Engine.Screen.height / 2f);
             rt.position = new Vector3(centre, 0);
             prizecoins.SetActive(true);
             UIAnimation.Alpha(prizecoins, 0f, 1f, 0.2f).Play();
             var scale = rt.parent is { } parent ? parent.lossyScale.X : 1f;
-            var travel = (new Vector2(Screen.width, -Screen.height) - centre) / (scale == 0 ? 1f : scale);
+            var travel = (new Vector2(Quillon.Engine.Screen.width, -Quillon.Engine.Screen.height) - centre) / (scale == 0 ? 1f : scale);
             var x = UIAnimation.PositionX(rt, rt.anchoredPosition.X + travel.X, 0.7f);
             x.style = UIAnimation.Style.EaseOut;
             x.Play();

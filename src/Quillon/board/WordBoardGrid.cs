@@ -217,7 +217,7 @@ public class WordBoardGrid : WordBoard
     /// places for the window's shape.</summary>
     void RecordScreenMetrics()
     {
-        screen20percent = Screen.width / 5;
+        screen20percent = Engine.Screen.width / 5;
         objectL1init = RestOf(objectleft1);
         objectR1init = RestOf(objectright1);
         objectB1init = RestOf(objectbottom1);

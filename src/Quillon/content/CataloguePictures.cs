@@ -9,8 +9,9 @@ namespace Quillon;
 /// </summary>
 public static class CataloguePictures
 {
-    /// <summary>How many decoded pictures are kept, the ones asked for last.</summary>
-    const int Kept = 4;
+    /// <summary>How many decoded pictures are kept, the ones asked for last: the board's next few
+    /// cities and the pack list's window of packs with the menu's own picture.</summary>
+    const int Kept = 12;
 
     static readonly Dictionary<string, Task<(Texture2D? texture, string? error)>> jobs = new();
     static readonly List<string> lastUsed = new();
@@ -34,6 +35,16 @@ public static class CataloguePictures
             jobs.Remove(lastUsed[0]);
             lastUsed.RemoveAt(0);
         }
+    }
+
+    /// <summary>Without waiting: true once the picture's worker is done, with the picture or none
+    /// (logged the first time) when it cannot be read.</summary>
+    public static bool TryGet(string name, out Texture2D? texture)
+    {
+        texture = null;
+        if (!IsReady(name)) return false;
+        texture = Get(name);
+        return true;
     }
 
     public static bool IsReady(string name) => jobs.TryGetValue(Assets.PathOf(AssetOf(name)), out var job) && job.IsCompleted;

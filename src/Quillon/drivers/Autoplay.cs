@@ -6,15 +6,15 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// Plays the next unfinished levels as a player would: for each board word the pointer is
-/// pressed on its first letter on the wheel, dragged across the others and released, through
-/// the same input queue the mouse feeds. The game screen moves on to the next level by itself.
-/// It takes the daily prize when it is offered and answers the rating question with "Maybe
-/// Later", by clicks on their buttons; it answers the consent form with "Accept all" and closes
-/// interstitial cards once they can be closed. Optionally a screenshot follows each found word
-/// and each completed level. A program
-/// registers it as a driver of the game scene; it waits on the game's own state, never on
-/// how long the game's animations take.
+/// Plays the next unfinished levels as a player would, through the menus: it clicks play on the
+/// main screen (or the playable category and the next level in the lists), and for each board
+/// word presses the pointer on its first letter on the wheel, drags it across the others and
+/// releases it, through the same input queue the mouse feeds; once the level-complete popup has
+/// counted and flown its coins it clicks play next. Optionally a screenshot follows each found
+/// word, each completed level and each popup. It takes the daily prize when it is offered,
+/// answers the rating question with "Maybe Later", accepts the consent form and closes
+/// interstitial cards once they can be closed, by clicks. A program registers it as a driver of the game
+/// scene; it waits on the game's own state, never on how long the game's animations take.
 /// </summary>
 public class Autoplay : Behaviour
 {
@@ -129,21 +129,18 @@ public class Autoplay : Behaviour
         ActiveLevel? previous = null;
         while (controller != null && LevelsCompleted < levels)
         {
-            float waited = 0;
-            while (!IsNewLevel(controller, previous))
+            bool reached = false;
+            yield return ReachNewLevel(controller, previous, r => reached = r);
+            if (!reached)
             {
-                if (waited > SecondsToNextLevel || controller.LastLevelCompleted)
-                {
-                    Log.Error("[Autoplay] No further level came up");
-                    yield return Finish(controller);
-                    yield break;
-                }
-                waited += Time.deltaTime;
-                yield return null;
+                Log.Error("[Autoplay] No further level came up");
+                yield return Finish(controller);
+                yield break;
             }
             var level = controller.CurrentActiveLevel!;
             previous = level;
-            while (OverlayUp() || !EntranceOver(controller) || !controller.letterWheel.AcceptsInput)
+            float waited = 0;
+            while (OverlayUp() || !MenuClicks.Shown(ScreenController.GameScreenId) || !EntranceOver(controller) || !controller.letterWheel.AcceptsInput)
             {
                 yield return ClearOverlay();
                 if (waited > SecondsToNextLevel)
@@ -193,6 +190,18 @@ public class Autoplay : Behaviour
             LevelsCompleted++;
             while (!controller.LevelCompleteBannerUp && IsCurrent(controller, level)) yield return null;
             Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_complete.png", number));
+
+            // The popup counts the points and flies the coins; the last one is left up to be seen.
+            var popup = LevelComplete();
+            bool late = false;
+            yield return MenuClicks.Until(() => popup is { isShowing: true, IsAnimating: false } && CoinController.Instance is not { CoinsInFlight: > 0 }
+                && popup.nextbutton != null && MenuClicks.Reachable(popup.nextbutton), t => late = t);
+            if (late)
+            {
+                Log.Error($"[Autoplay] The level-complete popup of level {number} did not come up");
+                break;
+            }
+            Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_popup.png", number));
         }
         yield return Finish(controller);
     }
@@ -251,6 +260,53 @@ public class Autoplay : Behaviour
 
     static RectTransform? ActiveButton(string name) =>
         FindObjectsOfType<Button>().FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy && b.interactable)?.gameObject.rectTransform;
+
+    static LevelCompletePopup? LevelComplete() => PopupController.Instance?.GetPopupById("level_complete") as LevelCompletePopup;
+
+    /// <summary>Goes through the menus until a level that has not been played in this run is set
+    /// up: play next on the popup, play on the main screen, or the playable category and the next
+    /// level in the lists.</summary>
+    IEnumerator ReachNewLevel(GameController controller, ActiveLevel? previous, Action<bool> reached)
+    {
+        float waited = 0;
+        bool clicked = true;
+        while (!IsNewLevel(controller, previous))
+        {
+            if (waited > SecondsToNextLevel + MenuClicks.SecondsToWait || controller.LastLevelCompleted || !clicked)
+            {
+                reached(false);
+                yield break;
+            }
+            var popup = LevelComplete();
+            var ui = UIController.Instance;
+            if (popup is { isShowing: true })
+            {
+                yield return MenuClicks.Click(popup.nextbutton, c => clicked = c);
+            }
+            else if (MenuClicks.Shown(ScreenController.MainScreenId) && ui?.playButton is { activeSelf: true } play)
+            {
+                yield return MenuClicks.Click(play, c => clicked = c);
+            }
+            else if (MenuClicks.Shown(ScreenController.PackScreenId) && MenuClicks.PlayableCategory() is { } category)
+            {
+                var list = category.GetComponentInParent<ScrollRect>();
+                if (list != null) yield return MenuClicks.ScrollTo(list, category.gameObject, c => clicked = c);
+                if (clicked) yield return MenuClicks.Click(category.gameObject, c => clicked = c);
+            }
+            else if (MenuClicks.Shown(ScreenController.LevelScreenId) && MenuClicks.NextLevel() is { } next)
+            {
+                var list = next.GetComponentInParent<ScrollRect>();
+                if (list != null) yield return MenuClicks.ScrollTo(list, next.gameObject, c => clicked = c);
+                if (clicked) yield return MenuClicks.Click(next.gameObject, c => clicked = c);
+            }
+            else
+            {
+                waited += Time.deltaTime;
+                yield return null;
+            }
+        }
+        reached(true);
+    }
 
     static bool EntranceOver(GameController controller) => controller.controlobje is not { EntranceFinished: false };
 

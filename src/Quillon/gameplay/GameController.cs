@@ -166,6 +166,7 @@ public partial class GameController : SingletonComponent<GameController>
     IEnumerator latestart()
     {
         yield return new WaitForSeconds(0.2f);
+        ScreenButton.music = music;
         music?.playmusic(SoundEffects.Music);
         checkforvideoads();
     }

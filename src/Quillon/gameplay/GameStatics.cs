@@ -25,6 +25,7 @@ public static class GameStatics
         privacy.calledfromsettings = false;
 
         LanguageClass.ResetStatics();
+        ScreenButton.music = null;
         LanguageCultures.Current = LanguageCultures.For(null);
 
         Services.Reset();

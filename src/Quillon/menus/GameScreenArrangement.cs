@@ -5,10 +5,10 @@ namespace Quillon;
 
 /// <summary>
 /// Lays the game screen out for the window's shape, at once whenever the canvas size changes.
-/// In a window taller than wide, from the top down: the coin bar (the settings and information
-/// buttons, the start-up hint and the coins), the board area, the tutorial's card, the selected letters and the wheel with a
+/// In a window taller than wide, from the top down: the coin bar (the top bar's back button and
+/// level name, and the coins; the start-up hint of the main screen stands beside them), the board area, the tutorial's card, the selected letters and the wheel with a
 /// column of side controls at each edge. In a window wider than tall the board area fills the
-/// left and the rest stands in a column on the right. Every part is placed from the canvas's
+/// left below the top bar and the rest stands in a column on the right. Every part is placed from the canvas's
 /// lower left corner by its centre; the parts that slide or grow in the entrance are placed
 /// through slots, so the entrance moves them and the layout moves the slots.
 /// </summary>
@@ -62,7 +62,7 @@ public class GameScreenArrangement : Behaviour
     {
         get
         {
-            var screen = new Vector2(Screen.width, Screen.height);
+            var screen = new Vector2(Engine.Screen.width, Engine.Screen.height);
             return screen / (scaler != null ? scaler.ScaleFor(screen) : 1f);
         }
     }
@@ -92,7 +92,8 @@ public class GameScreenArrangement : Behaviour
                 MathF.Min(h - topBar - bottom - rowsAbove, columnShareOfWidth * (w - 2 * margin) - sides));
             blockRight = w - margin;
             blockLeft = blockRight - disc - sides;
-            Put(boardArea, new Vector2((margin + blockLeft - gap) / 2, h / 2), new Vector2(blockLeft - gap - margin, h - 2 * margin));
+            // The board stands below the top bar, which holds the back button and the level's name.
+            Put(boardArea, new Vector2((margin + blockLeft - gap) / 2, (margin + h - topBar) / 2), new Vector2(blockLeft - gap - margin, h - topBar - margin));
         }
         else
         {

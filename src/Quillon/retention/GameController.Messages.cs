@@ -108,6 +108,9 @@ public partial class GameController
         if (image != null) image.color = image.color.WithAlpha(alpha);
     }
 
+    /// <summary>The information panel the pack list opens about a category of another pack.</summary>
+    public GameObject? custominfopanel;
+
     /// <summary>Shows the start-up hint; the restart text while a language change restarts the game.</summary>
     public void showstartingtext(bool isrestart)
     {

@@ -14,15 +14,19 @@ public static class GameSceneBuilder
 
     public const string WrongWordFile = "words/wrong.txt";
 
-    /// <summary>Scene 1 from the packaged catalogue and word lists, opening on the next
-    /// unfinished level; the developer keys act only when asked for.</summary>
+    /// <summary>Scene 1 from the packaged catalogue and word lists, opening on the main screen;
+    /// the developer keys act only when asked for.</summary>
     public static void Build(bool developerKeys = false)
     {
         var code = LanguageClass.ChosenLanguage();
-        var controller = CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code),
-            c => c.developerKeys = developerKeys);
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
+        CreateGame(CatalogueReader.ReadPacks(code), CatalogueReader.ReadDaily(code), c => c.developerKeys = developerKeys);
     }
+
+    /// <summary>The menus' picture.</summary>
+    public const string MenuPicture = "menu";
+
+    /// <summary>The store page of the maker's other word game.</summary>
+    public const string GlyphfieldUrl = "https://play.google.com/store/apps/details?id=com.glyphfield.wordgame";
 
     /// <summary>
     /// Creates the controller and its collaborators. <paramref name="settings"/> may change the
@@ -31,7 +35,31 @@ public static class GameSceneBuilder
     public static GameController CreateGame(List<PackInfo> packs, DailyData daily, Action<GameController>? settings)
     {
         var canvas = SceneKit.Canvas("maincanvas");
-        var screen = GameScreenLayout.Build(canvas.transform, packs.Count);
+        var gradient = GameScreenLayout.Gradient(canvas.transform);
+        var background = MenuBackgroundBuilder.Build(canvas.transform, MenuPicture);
+
+        // Created inactive so the screens and the popups are in place before the controllers wake.
+        var screensObject = SceneKit.Fill("screens", canvas.transform).gameObject;
+        screensObject.SetActive(false);
+        var main = MainScreenBuilder.Build(screensObject.transform, LanguageClass.ChosenLanguage());
+        var packList = PackScreenBuilder.Build(screensObject.transform);
+        var levelList = LevelScreenBuilder.Build(screensObject.transform);
+        var gameScreen = MenuKit.Screen(ScreenController.GameScreenId, screensObject.transform, showBannerAd: true);
+        var topBar = TopBarBuilder.Build(canvas.transform);
+        var screen = GameScreenLayout.Build(canvas.transform, gameScreen.transform, main.Screen.transform, gradient, packs.Count);
+        var popupsObject = SceneKit.Fill("popups", canvas.transform);
+        var popups = new Popups(
+            LevelCompletePopupBuilder.Build(popupsObject),
+            NotEnoughCoinsPopupBuilder.Build(popupsObject),
+            EnjoyPopupBuilder.Build(popupsObject),
+            SecondPlayPopupBuilder.Build(popupsObject),
+            GameEndPopupBuilder.Build(popupsObject),
+            AreYouSurePopupBuilder.Build(popupsObject));
+        var templates = GameObject.CreateUI("templates", canvas.transform);
+        templates.SetActive(false);
+        var menus = new MenuParts(main, packList, levelList, gameScreen, topBar, background, popups,
+            PackScreenBuilder.PackItem(templates.transform), PackScreenBuilder.CategoryItem(templates.transform),
+            LevelScreenBuilder.LevelItem(templates.transform));
 
         var services = new GameObject("services");
         var ads = services.AddComponent<AdsManager2>();
@@ -60,13 +88,17 @@ public static class GameSceneBuilder
         controller.allWrogFiles = WrongWordFile;
         controller.packInfos = packs;
         controller.daily = daily;
-        WireRetention(canvas.transform, screen, controller);
+        var rating = WireRetention(canvas.transform, screen, controller, popups.Enjoy);
         Wire(screen, controller, music);
+        MenuWiring.Wire(screensObject, menus, screen, controller, music);
         WirePanels(canvas.transform, screen, controller, music, lang);
+        LinkTexts(lang, main, popups, rating);
         settings?.Invoke(controller);
         PriceTags(screen, controller);
         AdsAndConsent(canvas, controller);
 
+        // The screens wake first: the controller's creation gives the coin counter its coins.
+        screensObject.SetActive(true);
         controllerObject.SetActive(true);
         return controller;
     }
@@ -107,9 +139,6 @@ public static class GameSceneBuilder
         controller.level = screen.LevelPicker;
         controller.gecicidayno = screen.DayNumber;
         controller.gecicidaybutton = screen.DayButton;
-        controller.dailybutton = screen.DailyButton;
-        controller.packListPositionObject = screen.PackListPosition;
-        controller.geributonu = screen.BackButton;
 
         screen.Shuffle.onClick.AddListener(screen.Wheel.Scramble);
         screen.SingleHint.Button.onClick.AddListener(controller.ShowHint);
@@ -132,7 +161,7 @@ public static class GameSceneBuilder
         lang.controlobje = controller;
         lang.weldones = WellDones;
         lang.welldone = screen.Banner;
-        lang.dailybutton = screen.DailyButton.GetComponentInChildren<Text>();
+        lang.dailybutton = controller.dailybutton?.GetComponentInChildren<Text>(includeInactive: true);
 
         var nameTag = NameTagBuilder.Build(canvas);
         var info = InfoPanelBuilder.Build(canvas, controller, nameTag);
@@ -161,9 +190,9 @@ public static class GameSceneBuilder
         nameTag.SetAsLastSibling();
     }
 
-    /// <summary>The daily prize panel, the rating prompt's panels and the daily button, linked
-    /// to the controller; the prize's hint stands over the panel.</summary>
-    static void WireRetention(Transform canvas, GameScreenParts screen, GameController controller)
+    /// <summary>The daily prize panel and the rating prompt's panels, linked to the controller;
+    /// the prize's hint stands over the panel.</summary>
+    static RatingParts WireRetention(Transform canvas, GameScreenParts screen, GameController controller, PlainPopupParts enjoy)
     {
         var prize = DailyPrizePanelBuilder.Build(canvas);
         controller.prizepanel = prize.Panel;
@@ -174,23 +203,48 @@ public static class GameSceneBuilder
         prize.Skip.onClick.AddListener(controller.skipprize);
         screen.FirstPrizeTutorial.transform.parent?.SetAsLastSibling();
 
-        var rating = RatingPanelsBuilder.Build(canvas, controller);
+        var rating = RatingPanelsBuilder.Build(canvas, controller, enjoy);
         controller.ratingpanel = rating.RatingPanel;
-
-        var daily = screen.DailyButton.rectTransform!;
-        daily.anchorMin = daily.anchorMax = new System.Numerics.Vector2(0, 1);
-        daily.pivot = new System.Numerics.Vector2(0, 1);
-        daily.anchoredPosition = new System.Numerics.Vector2(36, -150);
-        daily.sizeDelta = DailyButtonBuilder.Size;
-        DailyButtonBuilder.Build(screen.DailyButton, controller);
+        return rating;
     }
 
-    /// <summary>The price tags show the prices the controller's settings give.</summary>
+    /// <summary>The language component's links to the popups' and the rating panels' texts, in
+    /// the order their builders made them; the reset and other-game labels met again on the
+    /// main screen and the game-end popup follow the linked ones.</summary>
+    static void LinkTexts(LanguageClass lang, MainScreenParts main, Popups popups, RatingParts rating)
+    {
+        var enjoy = popups.Enjoy.Texts;
+        (lang.lovingtitle, lang.lovingcontent, lang.lovingyes, lang.lovingno) = (enjoy[0], enjoy[1], enjoy[2], enjoy[3]);
+        lang.storenewtitleobje = popups.NotEnoughCoins.Texts[0];
+        lang.secondtime = popups.SecondPlay.Texts[0];
+        var end = popups.GameEnd.Texts;
+        (lang.completedmessage, lang.openglyphfield) = (end[0], end[2]);
+        Mirror(end[1], lang.resetDataBtn);
+        Mirror(main.ResetText, lang.resetDataBtn);
+        Mirror(main.GlyphfieldText, lang.openglyphfield);
+        var sure = popups.AreYouSure.Texts;
+        (lang.continuetodelete, lang.continuetodeletebtn, lang.cancelcontinue) = (sure[0], sure[1], sure[2]);
+        lang.ratetitle = rating.RateTitle;
+        lang.ratecontent = rating.RateContent;
+        lang.ratebutton = LabelOf(rating.RateNow);
+        lang.ratelaterutton = LabelOf(rating.RateLater);
+        lang.rateneverbutton = LabelOf(rating.RateNever);
+        lang.writetitle = rating.WriteTitle;
+        lang.writecontent = rating.WriteContent;
+        lang.writeemail = rating.EmailCaption;
+        lang.writemailcontent = rating.MessageCaption;
+        lang.cancel = LabelOf(rating.Cancel);
+        lang.send = LabelOf(rating.Send);
+    }
+
+    static void Mirror(Text label, Text? source) => label.AddComponent<TextMirror>().source = source;
+
+    static Text? LabelOf(Button button) => button.GetComponentInChildren<Text>(includeInactive: true);
+
+    /// <summary>The hint-to-end's price tag shows twice a hint's price; the screen flow fills
+    /// the other three.</summary>
     static void PriceTags(GameScreenParts screen, GameController controller)
     {
-        screen.SingleHint.Price.text = Price(controller.coinCostPerHint);
-        screen.MultiHint.Price.text = Price(controller.coinCostPerMultiHint);
-        screen.TargetHint.Price.text = Price(controller.coinCostPerTargetHint);
         screen.EndHint.Price.text = Price(2 * controller.coinCostPerHint);
     }
 

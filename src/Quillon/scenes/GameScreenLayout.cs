@@ -4,12 +4,13 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// The game screen's tree, from the back to the front: the gradient, the board area with its
-/// picture and both boards, the wheel with the selected letters above it, the shuffle button and
-/// the extra-words counter, the four hint buttons, the coin counter, the tutorial overlay, then
-/// the objects the level's sequences show and hide. Sizes are canvas units; where each part
-/// stands is up to the <see cref="GameScreenArrangement"/> on the canvas, which lays the screen
-/// out for the window's shape.
+/// The game screen's tree, from the back to the front: the board area with its picture and both
+/// boards, the wheel with the selected letters above it, the shuffle button and the extra-words
+/// counter, the four hint buttons, the coin counter and the tutorial overlay, all on the game
+/// screen; on the canvas the gradient behind every screen and the objects the level's sequences
+/// show and hide over them. Sizes are canvas units; where each part stands is up to the
+/// <see cref="GameScreenArrangement"/> on the canvas, which lays the screen out for the window's
+/// shape.
 /// </summary>
 public static class GameScreenLayout
 {
@@ -19,19 +20,21 @@ public static class GameScreenLayout
 
     enum HintIcon { Single, Multi, Target, ToEnd }
 
-    /// <summary>The screen under <paramref name="canvas"/>; the developer's pack picker lists
-    /// <paramref name="packCount"/> packs.</summary>
-    public static GameScreenParts Build(Transform canvas, int packCount)
+    /// <summary>The gradient under <paramref name="canvas"/>, to be the first of its children;
+    /// the rest comes with <see cref="Build"/>.</summary>
+    public static Image Gradient(Transform canvas) => SceneKit.Background(canvas);
+
+    /// <summary>The game screen's parts on <paramref name="screen"/> and the shared objects on
+    /// <paramref name="canvas"/>; the start-up hint on <paramref name="startHintScreen"/>, the
+    /// screen the game opens on, where it stands in the coin bar's row. The developer's pack
+    /// picker lists <paramref name="packCount"/> packs.</summary>
+    public static GameScreenParts Build(Transform canvas, Transform screen, Transform startHintScreen, Image gradient, int packCount)
     {
         var p = new GameScreenParts();
-        p.Gradient = SceneKit.Background(canvas);
-        var screens = GameObject.CreateUI("screens", canvas);
-        p.Screens = screens.AddComponent<ScreenController>();
-        p.Popups = screens.AddComponent<PopupController>();
-        screens.AddComponent<UIController>();
+        p.Gradient = gradient;
 
         // The board area with its picture, the wheel in its circle.
-        var boardArea = GameObject.CreateUI("boardArea", canvas).rectTransform!;
+        var boardArea = GameObject.CreateUI("boardArea", screen).rectTransform!;
         p.Backdrop = Backdrop(p.Gradient, boardArea);
         p.Grid = BoardRect("wordBoardGrid", boardArea).gameObject.AddComponent<WordBoardGrid>();
         p.List = BoardRect("wordBoardList", boardArea).gameObject.AddComponent<WordBoardList>();
@@ -41,36 +44,35 @@ public static class GameScreenLayout
         p.List.maxScale = 2;
         p.CellTemplate = WordBoardCellBuilder.Build(canvas);
 
-        var wheelSlot = Slot("wheelSlot", canvas, LetterWheelBuilder.WheelSize);
+        var wheelSlot = Slot("wheelSlot", screen, LetterWheelBuilder.WheelSize);
         p.WheelArea = SceneKit.Place("harfsecimalani", wheelSlot, Centre, Vector2.Zero,
             new Vector2(LetterWheelBuilder.WheelSize, LetterWheelBuilder.WheelSize));
         p.Wheel = LetterWheelBuilder.Build(p.WheelArea, Centre, Vector2.Zero);
-        p.SelectedLetters = SelectedLettersBuilder.Build(canvas, Vector2.Zero, Vector2.Zero, p.Grid, canvas.gameObject);
-        p.Shuffle = ShuffleButton(canvas);
-        p.ExtraWords = ExtraWordsBuilder.Build(canvas, Vector2.Zero, Vector2.Zero);
+        p.SelectedLetters = SelectedLettersBuilder.Build(screen, Vector2.Zero, Vector2.Zero, p.Grid, canvas.gameObject);
+        p.Shuffle = ShuffleButton(screen);
+        p.ExtraWords = ExtraWordsBuilder.Build(screen, Vector2.Zero, Vector2.Zero);
 
         // The four side controls, which the board's entrance slides in to their slots.
-        var targetSlot = Slot("targethintSlot", canvas, HintButtonSize);
-        var singleSlot = Slot("hintSlot", canvas, HintButtonSize);
-        var multiSlot = Slot("multihintSlot", canvas, HintButtonSize);
-        var endSlot = Slot("hinttoendSlot", canvas, HintButtonSize);
+        var targetSlot = Slot("targethintSlot", screen, HintButtonSize);
+        var singleSlot = Slot("hintSlot", screen, HintButtonSize);
+        var multiSlot = Slot("multihintSlot", screen, HintButtonSize);
+        var endSlot = Slot("hinttoendSlot", screen, HintButtonSize);
         p.TargetHint = HintButton("targethint", targetSlot, HintIcon.Target);
         p.SingleHint = HintButton("hint", singleSlot, HintIcon.Single);
         p.MultiHint = HintButton("multihint", multiSlot, HintIcon.Multi);
         p.EndHint = HintButton("hinttoend", endSlot, HintIcon.ToEnd);
+        p.HintSelectOverlay = SelectingRing(p.TargetHint.Button.transform);
 
         p.CoinFlights = SceneKit.Fill("coinFlights", canvas);
-        p.Coins = CoinCounter(canvas, p.CoinFlights);
-        var tutorial = TutorialBuilder.Build(canvas);
+        p.Coins = CoinCounter(screen, p.CoinFlights);
+        var tutorial = TutorialBuilder.Build(screen);
         p.Tutorial = tutorial.Controller;
 
-        // What the level's sequences show and hide.
+        // What the level's sequences show and hide, over every screen.
         p.Blocker = Hidden("tiklamayiengelle", canvas);
         p.RecoveryPanel = Hidden("theproblemrecoverypanel", canvas);
-        p.Banner = Hidden("goodmessage", canvas);
-        // The well-done words, in the language the language component gives them.
-        SceneKit.Label(SceneKit.Fill("goodmessagetext", p.Banner.transform), "", 96, Palette.White);
-        p.GetReady = GetReady(canvas);
+        p.Banner = Banner(canvas);
+        p.GetReady = GetReady(startHintScreen);
         p.StartingTutorial = TutorialImage("startingtutorial", canvas);
         p.FirstPrizeTutorial = TutorialImage("firstprizetutorial", canvas);
 
@@ -82,10 +84,6 @@ public static class GameScreenLayout
         p.DayNumber = GameObject.CreateUI("gecicidayno", GameObject.CreateUI("daypanel", developer).transform).AddComponent<Text>();
         p.DayButton = GameObject.CreateUI("gecicidaybutton", developer);
         p.DayButton.AddComponent<Button>();
-
-        p.DailyButton = GameObject.CreateUI("dailybutton", canvas);
-        p.PackListPosition = GameObject.CreateUI("packListPosition", canvas);
-        p.BackButton = GameObject.CreateUI("geributonu", canvas);
 
         var arrangement = canvas.gameObject.AddComponent<GameScreenArrangement>();
         arrangement.scaler = canvas.GetComponent<CanvasScaler>();
@@ -267,6 +265,31 @@ public static class GameScreenLayout
         return rt;
     }
 
+    /// <summary>A ring round the target hint button while the player picks a cell.</summary>
+    static GameObject SelectingRing(Transform button)
+    {
+        var ring = SceneKit.Circle(SceneKit.Place("hintSelectOverlay", button, Centre, Vector2.Zero, new Vector2(HintButtonSize + 24, HintButtonSize + 24)), Palette.Clear);
+        ring.outlineWidth = 10;
+        ring.outlineColor = Palette.ExtraWords;
+        ring.gameObject.SetActive(false);
+        return ring.gameObject;
+    }
+
+    /// <summary>The well-done banner template: a pill with its message, copied over the canvas
+    /// when a level is complete; it grows by two fifths as it rises.</summary>
+    static GameObject Banner(Transform canvas)
+    {
+        var pill = SceneKit.Place("goodmessage", canvas, Centre, Vector2.Zero, new Vector2(600, 170));
+        SceneKit.SoftShadow(SceneKit.Rounded(pill, Palette.Play, 85), 12, 0.3f);
+        var message = SceneKit.Fill("message", pill);
+        message.offsetMin = new Vector2(40, 10);
+        message.offsetMax = new Vector2(-40, -10);
+        MenuKit.FitLabel(message, "Well done!", 88, Palette.White);
+        pill.gameObject.AddComponent<CanvasGroup>();
+        pill.gameObject.SetActive(false);
+        return pill.gameObject;
+    }
+
     static GameObject Hidden(string name, Transform parent)
     {
         var go = GameObject.CreateUI(name, parent);
@@ -276,9 +299,9 @@ public static class GameScreenLayout
 
     /// <summary>The start-up hint in the coin bar, which the controller fills and fades; the
     /// layout sizes its box to its text.</summary>
-    static Text GetReady(Transform canvas)
+    static Text GetReady(Transform parent)
     {
-        var text = SceneKit.Label(GameObject.CreateUI("getready", canvas).rectTransform!, "", 38, Palette.Slate);
+        var text = SceneKit.Label(GameObject.CreateUI("getready", parent).rectTransform!, "", 38, Palette.Slate);
         text.gameObject.AddComponent<CanvasGroup>();
         return text;
     }

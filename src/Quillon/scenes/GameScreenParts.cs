@@ -6,8 +6,6 @@ namespace Quillon;
 public sealed class GameScreenParts
 {
     public Image Gradient = null!;
-    public ScreenController Screens = null!;
-    public PopupController Popups = null!;
     public PackBackdrop Backdrop = null!;
     public WordBoardGrid Grid = null!;
     public WordBoardList List = null!;
@@ -35,8 +33,6 @@ public sealed class GameScreenParts
     public Dropdown LevelPicker = null!;
     public Text DayNumber = null!;
     public GameObject DayButton = null!;
-    public GameObject DailyButton = null!;
-    public GameObject PackListPosition = null!;
-    public GameObject BackButton = null!;
+    public GameObject HintSelectOverlay = null!;
     public GameScreenArrangement Arrangement = null!;
 }

@@ -65,4 +65,14 @@ internal static class Palette
         new[] { Color.FromBytes(0x20, 0x20, 0x20), Color.FromBytes(0xDD, 0x00, 0x00), Color.FromBytes(0xFF, 0xCE, 0x00) },
         new[] { Color.FromBytes(0x00, 0x66, 0x00), Color.FromBytes(0xFF, 0x00, 0x00) },
     };
+    /// <summary>The menus: the wash over the background picture, popup cards, the main buttons
+    /// and the marks of the lists.</summary>
+    public static readonly Color Wash = new(1, 1, 1, 0.4f);
+    public static readonly Color Card = new(1, 1, 1, 0.97f);
+    public static readonly Color Play = Color.FromBytes(0x1E, 0x7B, 0x4F);
+    public static readonly Color Route = Color.FromBytes(0x3B, 0x4C, 0xB8);
+    public static readonly Color Daily = Color.FromBytes(0xB4, 0x4A, 0x1E);
+    public static readonly Color Locked = Color.FromBytes(0x8A, 0x8D, 0x9E);
+    public static readonly Color Label = new(0.169f, 0.176f, 0.259f, 0.82f);
+    public static readonly Color BarTrack = new(0.85f, 0.86f, 0.9f, 1f);
 }

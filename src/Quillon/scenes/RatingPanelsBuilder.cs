@@ -4,11 +4,11 @@ using Quillon.Engine;
 namespace Quillon;
 
 /// <summary>
-/// The rating prompt's three panels over a dimmed screen: the question "Enjoying Ovantis?"
-/// (popup "enjoy"), the rating panel with "Rate Now!", "Maybe Later" and "Do not ask again",
-/// and the feedback form, whose child 3 holds the e-mail input and child 4 the message input,
-/// each as its child 2. "Still Loving" leads to the rating panel, "Could be better" to the
-/// form. The labels are the English texts until the language's texts are applied.
+/// The rating prompt's two panels over a dimmed screen, the rating panel with "Rate Now!",
+/// "Maybe Later" and "Do not ask again", and the feedback form, whose child 3 holds the e-mail
+/// input and child 4 the message input, each as its child 2; and the answers of the popup
+/// "enjoy": "Still Loving" leads to the rating panel, "Could be better" to the form. The labels
+/// are the English texts until the language's texts are applied.
 /// </summary>
 public static class RatingPanelsBuilder
 {
@@ -16,18 +16,11 @@ public static class RatingPanelsBuilder
     static readonly Color Dim = new(0.05f, 0.04f, 0.12f, 0.55f);
     static readonly Color Field = new(0.93f, 0.94f, 0.97f, 1);
 
-    public static RatingParts Build(Transform canvas, GameController controller)
+    /// <param name="enjoy">The popup "enjoy", whose first button is "Could be better" and second
+    /// "Still Loving"; each closes the popup by itself.</param>
+    public static RatingParts Build(Transform canvas, GameController controller, PlainPopupParts enjoy)
     {
         var p = new RatingParts();
-
-        var enjoy = Panel("enjoy", canvas, new Vector2(820, 640), out var enjoyCard);
-        // The watcher stays active while the panel it brings up is hidden.
-        p.Enjoy = GameObject.CreateUI("enjoywatcher", canvas).AddComponent<EnjoyPopup>();
-        p.Enjoy.panel = enjoy;
-        p.LovingTitle = Label(enjoyCard, "lovingtitle", 200, "Enjoying Ovantis?", 60);
-        p.LovingContent = Label(enjoyCard, "lovingcontent", 60, "Tell us what you think of the tour", 38);
-        p.LovingYes = Choice(enjoyCard, "lovingyes", new Vector2(-195, -200), "Could be better", Palette.Slate);
-        p.LovingNo = Choice(enjoyCard, "lovingno", new Vector2(195, -200), "Still Loving", Palette.ExtraWords);
 
         var rating = Panel("ratingpanel", canvas, new Vector2(820, 760), out var ratingCard);
         p.RatingPanel = rating;
@@ -39,16 +32,8 @@ public static class RatingPanelsBuilder
 
         p.FeedbackForm = FeedbackForm(canvas, p);
 
-        p.LovingNo.onClick.AddListener(() =>
-        {
-            p.Enjoy.Answer("rate");
-            rating.SetActive(true);
-        });
-        p.LovingYes.onClick.AddListener(() =>
-        {
-            p.Enjoy.Answer("write");
-            p.FeedbackForm.SetActive(true);
-        });
+        enjoy.Buttons[1].onClick.AddListener(() => rating.SetActive(true));
+        enjoy.Buttons[0].onClick.AddListener(() => p.FeedbackForm.SetActive(true));
         p.RateNow.onClick.AddListener(() =>
         {
             controller.gotoRate();
@@ -71,10 +56,10 @@ public static class RatingPanelsBuilder
     {
         var form = Panel("writepanel", canvas, new Vector2(860, 1000), out _);
         var root = form.rectTransform!;
-        Label(root, "writetitle", 400, "Write Us to Improove", 56);
-        Label(root, "writecontent", 300, "What would make the tour better?", 36);
-        p.Email = Row(root, "emailrow", 150, "writeemail", "E-mail", 90);
-        p.Message = Row(root, "messagerow", -80, "writemailcontent", "Your message", 220);
+        p.WriteTitle = Label(root, "writetitle", 400, "Write Us to Improove", 56);
+        p.WriteContent = Label(root, "writecontent", 300, "What would make the tour better?", 36);
+        (p.Email, p.EmailCaption) = Row(root, "emailrow", 150, "writeemail", "E-mail", 90);
+        (p.Message, p.MessageCaption) = Row(root, "messagerow", -80, "writemailcontent", "Your message", 220);
         var buttons = SceneKit.Place("buttons", root, Centre, new Vector2(0, -390), new Vector2(780, 110));
         p.Cancel = Choice(buttons, "cancel", new Vector2(-195, 0), "Cancel", Palette.Slate);
         p.Send = Choice(buttons, "send", new Vector2(195, 0), "Send", Palette.ExtraWords);
@@ -83,10 +68,10 @@ public static class RatingPanelsBuilder
 
     /// <summary>A row with its caption (child 0), its field's backing (child 1) and the input
     /// (child 2).</summary>
-    static InputField Row(RectTransform parent, string name, float y, string captionName, string caption, float height)
+    static (InputField, Text) Row(RectTransform parent, string name, float y, string captionName, string caption, float height)
     {
         var row = SceneKit.Place(name, parent, Centre, new Vector2(0, y), new Vector2(760, height + 60));
-        SceneKit.Label(SceneKit.Place(captionName, row, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(760, 44)),
+        var captionText = SceneKit.Label(SceneKit.Place(captionName, row, new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(760, 44)),
             caption, 32, Palette.Slate, bold: false, alignment: TextAnchor.MiddleLeft);
         var backing = SceneKit.Place("backing", row, new Vector2(0.5f, 0f), new Vector2(0, height / 2), new Vector2(760, height));
         SceneKit.Rounded(backing, Field, 20);
@@ -95,7 +80,7 @@ public static class RatingPanelsBuilder
         var text = SceneKit.Label(SceneKit.Fill("text", input), "", 34, Palette.Slate, bold: false, alignment: TextAnchor.MiddleLeft);
         var field = input.gameObject.AddComponent<InputField>();
         field.textComponent = text;
-        return field;
+        return (field, captionText);
     }
 
     /// <summary>A hidden full-screen panel: a dimmed screen that takes the pointer and a card.</summary>

@@ -2,16 +2,10 @@ using Quillon.Engine;
 
 namespace Quillon;
 
-/// <summary>What the rating builder made: the question, the rating panel and the feedback form
-/// with their labels.</summary>
+/// <summary>What the rating builder made: the rating panel and the feedback form with their
+/// labels.</summary>
 public sealed class RatingParts
 {
-    public EnjoyPopup Enjoy = null!;
-    public Text LovingTitle = null!;
-    public Text LovingContent = null!;
-    public Button LovingYes = null!;
-    public Button LovingNo = null!;
-
     public GameObject RatingPanel = null!;
     public Text RateTitle = null!;
     public Text RateContent = null!;
@@ -20,6 +14,10 @@ public sealed class RatingParts
     public Button RateNever = null!;
 
     public GameObject FeedbackForm = null!;
+    public Text WriteTitle = null!;
+    public Text WriteContent = null!;
+    public Text EmailCaption = null!;
+    public Text MessageCaption = null!;
     public InputField Email = null!;
     public InputField Message = null!;
     public Button Cancel = null!;

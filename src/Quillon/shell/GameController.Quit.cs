@@ -21,14 +21,14 @@ public partial class GameController
         else geridonus();
     }
 
-    /// <summary>The back action: one screen back, or on the main screen save and quit.</summary>
+    /// <summary>The back action: the back button's own step back, or on the main screen save and quit.</summary>
     public void geridonus()
     {
         if (settingsdurumu != null && settingsdurumu.activeSelf) comesfromthemain = false;
         if (geributonu == null) return;
         if (!ismainscreen)
         {
-            ScreenController.Instance?.Back();
+            geributonu.GetComponent<ScreenButton>()?.checkback();
             return;
         }
         leveltime = Time.realtimeSinceStartup - lasttime;

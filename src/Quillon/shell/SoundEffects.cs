@@ -26,7 +26,7 @@ public static class SoundEffects
     /// <summary>Coins fly to the counter.</summary>
     public const int Coins = 10;
 
-    public const int LevelCompletePopup = 11;
+    public const int LevelCompleteFanfare = 11;
 
     /// <summary>No part of the game plays this index, so no file is shipped for it.</summary>
     public const int Unused = 12;

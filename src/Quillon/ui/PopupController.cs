@@ -2,40 +2,32 @@ using Quillon.Engine;
 
 namespace Quillon;
 
-/// <summary>
-/// Popups by id: keeps the popup shown last with its input and closing callback, and
-/// <see cref="Hide"/> closes it.
-/// </summary>
+/// <summary>Shows popups by id, with input values and a closing callback.</summary>
 public class PopupController : SingletonComponent<PopupController>
 {
-    public string? ShownId { get; private set; }
-    public object[]? ShownInData { get; private set; }
-
-    Action<bool, object[]?>? closed;
+    public List<PopupInfo> popupInfos = new();
+    public MusicController? music;
 
     public void Show(string id) => Show(id, null, null);
 
     public void Show(string id, object[]? inData) => Show(id, inData, null);
 
-    public void Show(string id, object[]? inData, Action<bool, object[]?>? popupClosed)
+    public void Show(string id, object[]? inData, PopupClosed? popupClosed)
     {
-        ShownId = id;
-        ShownInData = inData;
-        closed = popupClosed;
-    }
-
-    /// <summary>Closes the shown popup and tells its callback.</summary>
-    public void Hide(bool cancelled, object[]? outData)
-    {
-        if (ShownId == null)
+        var popup = GetPopupById(id);
+        music?.playsound(SoundEffects.Shown);
+        if (popup == null)
         {
-            Log.Warning("[PopupController] No popup is shown");
+            Log.Error(string.Format("[PopupController] Popup with id {0} does not exist", id));
             return;
         }
-        var callback = closed;
-        ShownId = null;
-        ShownInData = null;
-        closed = null;
-        callback?.Invoke(cancelled, outData);
+        popup.Show(inData, popupClosed);
+    }
+
+    public Popup? GetPopupById(string id)
+    {
+        foreach (var info in popupInfos)
+            if (info.popupId == id) return info.popup;
+        return null;
     }
 }

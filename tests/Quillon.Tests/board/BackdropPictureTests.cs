@@ -20,8 +20,8 @@ public class BackdropPictureTests : IDisposable
 
     static (GameController controller, PackBackdrop backdrop) StartScreen(string dataDir, params CategoryInfo[] cities)
     {
-        var controller = Start([Pack(cities)], dataDir);
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
+        var controller = Start([Pack(cities)], dataDir, onMain: true);
+        PlayFromMain();
         return (controller, controller.yeniback!.GetComponent<PackBackdrop>()!);
     }
 
@@ -46,7 +46,9 @@ public class BackdropPictureTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => CataloguePictures.IsReady("city_00_1"), TimeSpan.FromSeconds(10)));
         var firstSprite = picture.sprite;
         controller.OnWordSelected("DOG");
-        for (int i = 0; i < 1200 && controller.CurrentActiveLevel!.levelData.Id != "second"; i++) Frames(1);
+        // The next city is a category of its own: play next opens the pack list, where it is picked.
+        PlayNext();
+        PickFromLists(1, 0);
         Assert.Equal("second", controller.CurrentActiveLevel!.levelData.Id);
         Assert.Equal("city_00_1", backdrop.ShownPicture);
         Assert.Equal(CataloguePictures.AssetOf("city_00_1"), picture.sprite!.texture.Name);

@@ -37,16 +37,17 @@ public class HintTests : IDisposable
     }
 
     [Theory]
-    // kind, coins, coins after, popup shown, last sound (-1 none)
+    // kind, coins, coins after, popup shown, last sound of the hint (-1 none; 4 the popup's)
     [InlineData("single", 74, 74, true, 2)]
     [InlineData("single", 75, 0, false, 6)]
-    [InlineData("multi", 49, 49, true, -1)]
+    [InlineData("multi", 49, 49, true, 4)]
     [InlineData("multi", 50, 0, false, -1)]
-    [InlineData("target", 99, 99, true, -1)]
+    [InlineData("target", 99, 99, true, 4)]
     [InlineData("target", 100, 0, false, -1)]
     public void Each_hint_is_paid_at_its_price_or_refused_with_the_popup(string kind, int coins, int after, bool popup, int sound)
     {
         var c = StartLevel(Cross(), coins);
+        var before = c.music!.PlayedSounds.Count;
         switch (kind)
         {
             case "single": c.ShowHint(); break;
@@ -55,8 +56,8 @@ public class HintTests : IDisposable
         }
         Assert.Equal(after, c.Coins);
         Assert.Equal(after, CoinController.Instance!.Shown);
-        Assert.Equal(popup, PopupController.Instance!.ShownId == "not_enough_coins");
-        Assert.Equal(sound, c.music!.PlayedSounds.Count > 0 ? c.music.PlayedSounds[^1] : -1);
+        Assert.Equal(popup, PopupController.Instance!.GetPopupById("not_enough_coins")!.isShowing);
+        Assert.Equal(sound, c.music.PlayedSounds.Count > before ? c.music.PlayedSounds[^1] : -1);
     }
 
     [Fact]

@@ -33,39 +33,45 @@ public class LevelLifeCycleTests : IDisposable
     {
         var c = Start(new() { Pack(Category(50, List("a", "ABCDE", "AB"), List("b", "ABCDE", "AB"))) }, world.NewDataDir(), "ba\ncab\nbad",
             settings: g => g.coinsToStart = 200);
+        var popup = RecordPopup("level_complete");
         c.StartLevel(0, 0, 0);
         c.letterWheel.Spell("AB");
+        Frames(120);
+        popup.Hide(false, ["play_next"]);
         c.StartLevel(0, 0, 1);
         foreach (var w in new[] { "BA", "CAB", "BAD", "AB" }) c.letterWheel.Spell(w);
         Assert.Equal(253, c.Coins);
         Frames(120);
-        var data = PopupController.Instance!.ShownInData!;
-        Assert.Equal("level_complete", PopupController.Instance.ShownId);
+        var data = popup.InData!;
+        Assert.True(popup.isShowing);
         Assert.Equal(new object[] { false, 5, 5 * 1, 50, 200, 250, 3, 250, 253, true }, data[1..]);
         Assert.Contains("\"coins\":253", File.ReadAllText(c.SaveFilePath));
 
         // Replaying gives nothing and says so.
+        popup.Hide(false, ["back"]);
+        ScreenController.Instance!.Show("game", false, true);
         c.StartLevel(0, 0, 1);
         c.letterWheel.Spell("AB");
         Assert.Equal(253, c.Coins);
         Frames(120);
-        Assert.True((bool)PopupController.Instance.ShownInData![1]);
-        Assert.Equal(0, PopupController.Instance.ShownInData![3]);
+        Assert.True((bool)popup.InData![1]);
+        Assert.Equal(0, popup.InData![3]);
     }
 
     [Fact]
     public void Play_next_starts_the_following_level_and_after_the_category_opens_the_pack_screen()
     {
         var c = Start(new() { Pack(Category(0, One(0, "AB"), One(1, "AB")), Category(0, One(2, "AB"))) }, world.NewDataDir());
+        var popup = RecordPopup("level_complete");
         c.StartLevel(0, 0, 0);
         c.letterWheel.Spell("AB");
         Frames(120);
-        PopupController.Instance!.Hide(false, new object[] { "play_next" });
+        popup.Hide(false, ["play_next"]);
         Assert.Equal("l1", c.CurrentActiveLevel!.levelData.Id);
         Assert.Equal(1, c.music!.PlayedSounds.Count(s => s == 3)); // the board's entrance
         c.letterWheel.Spell("AB");
         Frames(120);
-        PopupController.Instance.Hide(false, new object[] { "play_next" });
+        popup.Hide(false, ["play_next"]);
         Assert.Equal("pack", ScreenController.Instance!.CurrentScreenId);
         Assert.Equal((0, 1, 0), (c.NextPackIndex, c.NextCategoryIndex, c.NextLevelIndex));
     }

@@ -14,8 +14,8 @@ public class WheelKeyboardTests : IDisposable
 
     GameController Play(string level, string language = "ENG")
     {
-        var controller = Start([Pack(Category(0, level, Cross("after")))], world.NewDataDir(), language: language);
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
+        var controller = Start([Pack(Category(0, level, Cross("after")))], world.NewDataDir(), language: language, onMain: true);
+        PlayFromMain();
         Frames(2);
         for (int i = 0; i < 600 && !controller.letterWheel.AcceptsInput; i++) Frames(1);
         Assert.True(controller.letterWheel.AcceptsInput, "the level is set up");

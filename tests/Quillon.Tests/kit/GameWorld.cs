@@ -22,6 +22,7 @@ public sealed class GameWorld : IDisposable
         Log.WriteToConsole = false;
         GameStatics.Reset();
         Autoplay.Forget();
+        Tour.Forget();
         FileSystem.Current = FileSystem.Physical;
         root = Directory.CreateTempSubdirectory("ovantis-test-").FullName;
         DataDir = NewDataDir();
@@ -44,6 +45,7 @@ public sealed class GameWorld : IDisposable
         World.Create(HeadlessHost.FixedStep);
         GameStatics.Reset();
         Autoplay.Forget();
+        Tour.Forget();
         FileSystem.Current = FileSystem.Physical;
         Application.ForceInternetReachability(null);
         Application.SetSystemLanguage(null);

@@ -197,6 +197,40 @@ public class InterfaceTextsTests : IDisposable
             f => Assert.Equal(0.5f, ((Image)f.GetValue(lang)!).color.a));
     }
 
+    /// <summary>The language component's labels the game scene has no place for.</summary>
+    static readonly string[] Unplaced = { "complaintmsg", "complaintok", "complaintreport", "invitefriendbje", "price", "pricebutton", "ratebuttononcomplete", "watchavideoobje" };
+
+    [Theory]
+    [InlineData("TR")]
+    [InlineData("GR")]
+    [InlineData("RS")]
+    public void In_the_game_scene_the_popups_and_panels_speak_the_language(string code)
+    {
+        var c = kit.GameKit.Start([kit.GameKit.Pack(kit.GameKit.Category(0, kit.GameKit.Cross()))], world.NewDataDir(), language: code);
+        kit.GameKit.Frames(2);
+        var t = InterfaceTexts.For(code);
+        var lang = c.lang;
+
+        var unlinked = typeof(LanguageClass).GetFields().Where(f => f.FieldType == typeof(Text) && f.GetValue(lang) == null).Select(f => f.Name);
+        Assert.Equal(Unplaced, unlinked.Order());
+        Assert.Equal(t.lovingtitletxt, lang.lovingtitle!.text);
+        Assert.Equal(t.lovingyestxt, lang.lovingyes!.text);
+        Assert.Equal(t.storenewtitle, lang.storenewtitleobje!.text);
+        Assert.Equal(t.completedmessagetxt, lang.completedmessage!.text);
+        Assert.Equal(t.continuetodeletetxt, lang.continuetodelete!.text);
+        Assert.Equal(t.ratelater, lang.ratelaterutton!.text);
+        Assert.Equal(t.writemailcontenttxt, lang.writemailcontent!.text);
+        Assert.Equal(t.sendtxt, lang.send!.text);
+
+        // The labels met in more than one place follow the linked one once they show.
+        PopupController.Instance!.Show("gameendpopup");
+        UIController.Instance!.gameendedpanel!.SetActive(true);
+        kit.GameKit.Frames(1);
+        var mirrored = EngineObject.FindObjectsOfType<TextMirror>(true).Select(m => (m.transform.parent!.name, m.GetComponent<Text>()!.text)).ToList();
+        Assert.Equal(3, mirrored.Count);
+        Assert.All(mirrored, m => Assert.Equal(m.Item1 == "openglyphfield" ? t.openglyphfieldtxt : t.resetDataBtntxt, m.text));
+    }
+
     [Fact]
     public void The_statics_start_with_the_Turkish_reminder_texts_and_Daily()
     {

@@ -134,8 +134,9 @@ public class SettingsPanelTests : IDisposable
     {
         StartGame(world.NewDataDir());
         var panel = Open();
-        Click(Named("resetDataBtn"));
-        Assert.Equal("areyousure", PopupController.Instance!.ShownId);
+        // The game-end popup has a reset button of the same name.
+        Click(panel.GetComponentsInChildren<RectTransform>(true).First(t => t.name == "resetDataBtn").gameObject);
+        Assert.True(PopupController.Instance!.GetPopupById("areyousure") is { isShowing: true });
         Assert.False(panel.IsOpen);
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Quillon.Engine;
+using Quillon.Tests.kit;
 using Quillon.Tests.services;
 
 namespace Quillon.Tests.retention;
@@ -16,14 +18,14 @@ public sealed class DailyPuzzleTests : IDisposable
     }
 
     /// <summary>A tour pack and, at index 1, the daily pack with three levels.</summary>
-    GameController Start()
+    GameController Start(bool onMain = false)
     {
         GameController.dailycategoryindex = 1;
         return GameKit.Start(new List<PackInfo>
         {
             GameKit.Pack(GameKit.Category(10, GameKit.Cross("tour"))),
             GameKit.Pack(GameKit.Category(0, GameKit.Cross("d0"), GameKit.Cross("d1"), GameKit.Cross("d2"))),
-        }, world.DataDir);
+        }, world.DataDir, onMain: onMain);
     }
 
     [Fact]
@@ -34,14 +36,14 @@ public sealed class DailyPuzzleTests : IDisposable
         Assert.False(c.dailybutton!.activeSelf);
         Start();
         GameKit.Frames(2);
-        c = Start();
+        // The daily button stands on the main screen.
+        c = Start(onMain: true);
         GameKit.Frames(2);
         Assert.True(c.dailybutton!.activeSelf);
 
-        var at = c.dailybutton.rectTransform!.WorldRect.center;
-        World.Current.Input.QueuePointer(PointerPhase.Down, at, 0);
-        GameKit.Frames(1);
-        World.Current.Input.QueuePointer(PointerPhase.Up, at, 0);
+        // The main screen's buttons grow in with its opening.
+        Assert.True(GameKit.FramesUntil(() => c.dailybutton.transform.localScale == Vector3.One));
+        Pointer.Click(c.dailybutton);
         GameKit.Frames(2);
         Assert.True(GameController.dailymode);
         Assert.Equal("d0", c.CurrentActiveLevel!.levelData.Id);
@@ -58,8 +60,9 @@ public sealed class DailyPuzzleTests : IDisposable
             Assert.True(c.StartDailyLevel());
             played.Add(c.CurrentActiveLevel!.levelData.Id);
             foreach (var w in new[] { "cat", "car", "to" }) c.OnWordSelected(w);
-            for (var f = 0; f < 300 && PopupController.Instance!.ShownId != "level_complete"; f++) GameKit.Frames(1);
-            PopupController.Instance!.Hide(true, null);
+            var popup = PopupController.Instance!.GetPopupById("level_complete")!;
+            for (var f = 0; f < 300 && !popup.isShowing; f++) GameKit.Frames(1);
+            popup.Hide(true, null);
         }
         Assert.Equal(new[] { "d0", "d1", "d2", "d2" }, played);
         Assert.Equal(2, PlayerPrefs.GetInt("dailylevelno", 0));

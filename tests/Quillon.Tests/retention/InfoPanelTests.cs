@@ -28,8 +28,8 @@ public class InfoPanelTests : IDisposable
 
     static GameController StartCity(string dir, string language)
     {
-        var controller = Start([Pack(City())], dir, language: language);
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
+        var controller = Start([Pack(City())], dir, language: language, onMain: true);
+        PlayFromMain();
         Frames(3);
         Assert.NotNull(controller.CurrentActiveLevel);
         return controller;

@@ -45,7 +45,7 @@ public sealed class RatingTests : IDisposable
         Assert.True(newlyAsked.Count <= 1);
         if (shown)
         {
-            Assert.Equal("enjoy", PopupController.Instance!.ShownId);
+            Assert.True(PopupController.Instance!.GetPopupById("enjoy") is { isShowing: true });
             Assert.Equal(level, PlayerPrefs.GetInt("lastratelevel", 0));
         }
         return newlyAsked.SingleOrDefault();
@@ -146,7 +146,7 @@ public sealed class RatingTests : IDisposable
     static void Click(string name)
     {
         var button = EngineObject.FindObjectsOfType<Button>().Single(b => b.name == name && b.gameObject.activeInHierarchy);
-        var at = button.gameObject.rectTransform!.WorldRect.center;
+        var at = Quillon.Tests.kit.Pointer.CentreOf(button.gameObject);
         World.Current.Input.QueuePointer(PointerPhase.Down, at, 0);
         GameKit.Frames(1);
         World.Current.Input.QueuePointer(PointerPhase.Up, at, 0);
@@ -157,9 +157,10 @@ public sealed class RatingTests : IDisposable
     public void The_question_leads_to_the_rating_panel_or_the_form_and_later_closes_the_panel_with_nothing_stored()
     {
         c.showratingpanel();
-        GameKit.Frames(2);
+        // The popup takes the pointer once its fade-in is over.
+        GameKit.Frames(20);
         Click("lovingno");
-        Assert.Null(PopupController.Instance!.ShownId);
+        Assert.DoesNotContain(PopupController.Instance!.popupInfos, p => p.popup is { isShowing: true });
         Assert.True(c.ratingpanel!.activeSelf);
         Click("ratelaterutton");
         Assert.False(c.ratingpanel.activeSelf);
@@ -167,7 +168,8 @@ public sealed class RatingTests : IDisposable
         Assert.Empty(opener.Opened);
 
         c.showratingpanel();
-        GameKit.Frames(2);
+        // The popup takes the pointer once its fade-in is over.
+        GameKit.Frames(20);
         Click("lovingyes");
         var form = FindForm();
         Assert.True(form.activeSelf);

@@ -6,7 +6,7 @@ using Color = Quillon.Engine.Color;
 namespace Quillon.Tests.scenes;
 
 /// <summary>
-/// Every text the game screen shows at rest reads against what is drawn behind it: from the
+/// Every text the main screen and the game screen show at rest reads against what is drawn behind it: from the
 /// frame's draw list, the plain-colour triangles drawn before a text are blended under the
 /// middle of each of its glyphs, and the text's colour over that must reach a contrast of 4.5:1.
 /// </summary>
@@ -25,9 +25,7 @@ public class GameScreenContrastTests : IDisposable
     {
         world.Host.Resize(width, height);
         var pack = new PackInfo { color = PackColour, categoryInfos = [Category(0, Level)] };
-        var controller = Start([pack], world.NewDataDir(), language: language);
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
-        return controller;
+        return Start([pack], world.NewDataDir(), language: language, onMain: true);
     }
 
     public static TheoryData<int, int, string> Screens => new()
@@ -41,10 +39,17 @@ public class GameScreenContrastTests : IDisposable
     public void Every_text_at_rest_has_a_contrast_of_at_least_four_and_a_half_to_one(int width, int height, string language)
     {
         var c = StartAt(width, height, language);
-        // The start-up hint and the tutorial's card are both up.
+        // The main screen has opened, its start-up hint still up.
+        Frames(100);
+        var menu = CheckedTexts(height);
+        Assert.Contains(c.getready!, menu);
+        Assert.Contains(UIController.Instance!.playButtonText!, menu);
+        Assert.Contains(UIController.Instance.gamePointsText!, menu);
+
+        // On the game screen the tutorial's card is up.
+        PlayFromMain();
         Frames(100);
         var first = CheckedTexts(height);
-        Assert.Contains(c.getready!, first);
         var sentence = c.tutorialcontrollerobject!.GetComponent<tutorialController>()!.textobject!;
         Assert.True(first.Contains(sentence), $"\"{sentence.text}\" at alpha {sentence.GetEffectiveAlpha()}");
         Assert.Contains(first, t => t.transform.parent?.name == "coins");

@@ -4,8 +4,9 @@ using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.scenes;
 
-/// <summary>The game screen's own flow from level to level, and the autoplay component driving
-/// it through pointer events on the wheel, headless on a small catalogue.</summary>
+/// <summary>The game screen from level to level through the level-complete popup, and the
+/// autoplay component driving it through the menus and pointer events on the wheel, headless on
+/// a small catalogue.</summary>
 public class GameScreenPlayTests : IDisposable
 {
     readonly GameWorld world = new();
@@ -19,75 +20,67 @@ public class GameScreenPlayTests : IDisposable
         List("third", "SUN", "SUN", "NU"),
     ];
 
-    static GameScreenFlow StartScreen(string dataDir, params string[] levels) => StartScreen(dataDir, [Pack(Category(0, levels))]);
+    static GameController StartScreen(string dataDir, params string[] levels) => StartScreen(dataDir, [Pack(Category(0, levels))]);
 
-    static GameScreenFlow StartScreen(string dataDir, List<PackInfo> packs, string words = "", Action<GameController>? settings = null)
+    /// <summary>The game on <paramref name="packs"/>, past the main screen on its next level.</summary>
+    static GameController StartScreen(string dataDir, List<PackInfo> packs, string words = "", Action<GameController>? settings = null)
     {
-        var controller = Start(packs, dataDir, words, settings: settings);
-        var flow = new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>();
-        flow.controller = controller;
-        return flow;
+        var controller = Start(packs, dataDir, words, settings: settings, onMain: true);
+        PlayFromMain();
+        return controller;
     }
 
-    static string? CurrentId(GameScreenFlow flow) => flow.controller!.CurrentActiveLevel?.levelData.Id;
+    static string? CurrentId(GameController c) => c.CurrentActiveLevel?.levelData.Id;
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; false when it never did.</summary>
-    static bool FramesUntil(Func<bool> done, int limit = 1200)
-    {
-        for (var i = 0; i < limit; i++)
-        {
-            if (done()) return true;
-            Frames(1);
-        }
-        return done();
-    }
 
     [Fact]
-    public void The_screen_opens_on_the_next_unfinished_level_and_moves_on_only_after_the_completion_sequence()
+    public void Play_opens_the_game_on_the_next_unfinished_level_and_it_moves_on_only_through_the_popup()
     {
         var dir = world.NewDataDir();
-        var flow = StartScreen(dir, Levels);
-        Frames(3);
-        Assert.Equal("first", CurrentId(flow));
-        Assert.Equal(1, flow.LevelsStarted);
-        Assert.Equal("game", ScreenController.Instance!.CurrentScreenId);
+        var c = StartScreen(dir, Levels);
+        Assert.Equal("first", CurrentId(c));
+        Assert.Equal(["main"], ScreenController.Instance!.backStack);
 
-        var controller = flow.controller!;
-        foreach (var word in new[] { "CAT", "CAR", "TO" }) controller.OnWordSelected(word);
-        Assert.True(controller.currentlevelcompleted);
-        // The banner and the popup come first: the finished level stays for a while.
-        Frames(10);
-        Assert.Equal("first", CurrentId(flow));
-        Assert.True(FramesUntil(() => CurrentId(flow) == "second"), "the second level started");
-        Assert.Equal(2, flow.LevelsStarted);
-        Assert.False(controller.currentlevelcompleted);
-        Assert.Null(PopupController.Instance!.ShownId);
-        Assert.Equal(new[] { "D", "O", "G" }, controller.wordBoardGrid!.GetWordGridCells(controller.CurrentActiveLevel!.levelData.Words[0]).Select(c => c.letterText!.text));
+        foreach (var word in new[] { "CAT", "CAR", "TO" }) c.OnWordSelected(word);
+        Assert.True(c.currentlevelcompleted);
+        // The banner and the popup come first, and the popup waits for the player.
+        Assert.True(FramesUntil(() => CompletePopup.isShowing), "the popup came up");
+        Frames(300);
+        Assert.Equal("first", CurrentId(c));
+        PlayNext();
+        Assert.Equal("second", CurrentId(c));
+        Assert.False(c.currentlevelcompleted);
+        Assert.Equal("game", ScreenController.Instance.CurrentScreenId);
+        Assert.Equal(new[] { "D", "O", "G" }, c.wordBoardGrid!.GetWordGridCells(c.CurrentActiveLevel!.levelData.Words[0]).Select(x => x.letterText!.text));
 
-        // Started again on the same data folder, the screen skips the finished first level.
-        flow = StartScreen(dir, Levels);
-        Frames(3);
-        Assert.Equal("second", CurrentId(flow));
+        // Started again on the same data folder, play skips the finished first level.
+        c = StartScreen(dir, Levels);
+        Assert.Equal("second", CurrentId(c));
     }
 
     [Fact]
-    public void After_the_last_level_no_further_level_starts()
+    public void After_the_last_level_play_next_goes_home_where_the_end_of_the_game_shows()
     {
-        using var log = new LogCapture();
-        var flow = StartScreen(world.NewDataDir(), Levels[1]);
-        Frames(3);
-        flow.controller!.OnWordSelected("DOG");
-        Assert.True(FramesUntil(() => log.Of(LogLevel.Info).Contains("[GameScreenFlow] Every level is completed")), "the flow said every level is done");
-        Frames(30);
-        Assert.Equal(1, flow.LevelsStarted);
+        var c = StartScreen(world.NewDataDir(), Levels[1]);
+        c.OnWordSelected("DOG");
+        Assert.True(FramesUntil(() => CompletePopup.isShowing), "the popup came up");
+        Assert.Equal("HOME", CompletePopup.nextLevelButtonText!.text);
+        PlayNext();
+        Assert.True(FramesUntil(() => PopupController.Instance!.GetPopupById("gameendpopup")!.isShowing), "the end of the game is shown");
+        Assert.Equal("main", ScreenController.Instance!.CurrentScreenId);
+        Assert.Empty(ScreenController.Instance.backStack);
+        Assert.False(UIController.Instance!.playButton!.activeSelf);
+        Assert.True(UIController.Instance.gameendedpanel!.activeSelf);
+        Assert.True(c.LastLevelCompleted);
     }
 
     [Fact]
     public void Autoplay_drags_each_word_across_the_wheel_onto_the_board_and_plays_on_into_the_next_levels()
     {
-        var flow = StartScreen(world.NewDataDir(), Levels);
+        using var log = new LogCapture();
+        // The run starts on the main screen and clicks its way in.
+        var controller = Start([Pack(Category(0, Levels))], world.NewDataDir(), onMain: true);
         var run = Autoplay.Attach(3, null, false);
-        var controller = flow.controller!;
         var wheel = controller.letterWheel;
         var pressed = new List<string>();
         wheel.OnSelectedLettersUpdated += letters => pressed.Add(letters);
@@ -102,8 +95,8 @@ public class GameScreenPlayTests : IDisposable
         Assert.Equal(found.Select(c => c.ToString()), cells.Select(c => c.letterText!.text));
         Assert.All(cells, c => Assert.Equal(WordBoardCell.State.Found, c.CurrentState));
 
-        Assert.True(FramesUntil(() => run.Finished, 6000), "the run finished");
-        Assert.Equal(3, run.LevelsCompleted);
+        Assert.True(FramesUntil(() => run.Finished, 30000), "the run finished");
+        Assert.True(run.LevelsCompleted == 3, string.Join("\n", log.Of(LogLevel.Error)));
         Assert.Equal(3, Autoplay.LastRunCompleted);
         Assert.False(Autoplay.LevelInPlay);
     }
@@ -112,11 +105,11 @@ public class GameScreenPlayTests : IDisposable
     public void Autoplay_ends_its_run_when_its_own_routine_fails()
     {
         using var log = new LogCapture();
-        var flow = StartScreen(world.NewDataDir(), Levels);
+        var c = StartScreen(world.NewDataDir(), Levels);
         var run = Autoplay.Attach(2, null, false);
         Frames(2);
         // Without a wheel the run cannot look for letters to drag.
-        flow.controller!.letterWheel = null!;
+        c.letterWheel = null!;
 
         Assert.True(FramesUntil(() => run.Finished, 3000), "the run finished");
         Assert.Contains(log.Of(LogLevel.Error), m => m.StartsWith("[Autoplay] The run stopped: System.NullReferenceException", StringComparison.Ordinal));
@@ -154,13 +147,12 @@ public class GameScreenPlayTests : IDisposable
     {
         using var log = new LogCapture();
         // Two packs, so that the level is no tutorial level and a shuffle would move its letters.
-        var flow = StartScreen(world.NewDataDir(), [Pack(Category(0, Levels[0])), Pack(Category(0, Levels[1]))],
-            settings: _ => PlayerPrefs.SetInt("nextPackStart", 1));
-        var c = flow.controller!;
+        var c = Start([Pack(Category(0, Levels[0])), Pack(Category(0, Levels[1]))], world.NewDataDir(),
+            settings: _ => PlayerPrefs.SetInt("nextPackStart", 1), onMain: true);
         var spelled = new List<string>();
         c.letterWheel.OnSelectedLettersUpdated += spelled.Add;
-        Frames(3);
-        Assert.Equal("second", CurrentId(flow));
+        PlayFromMain();
+        Assert.Equal("second", CurrentId(c));
 
         Assert.False(c.controlobje!.EntranceFinished);
         var order = c.letterWheel.LetterUIs.Select(l => l.RectT!.anchoredPosition).ToList();
@@ -174,7 +166,9 @@ public class GameScreenPlayTests : IDisposable
         Assert.True(c.currentlevelcompleted);
         PressEverything(c, spelled);
 
-        Assert.True(FramesUntil(() => log.Of(LogLevel.Info).Contains("[GameScreenFlow] Every level is completed")), "every level is done");
+        Assert.True(FramesUntil(() => CompletePopup.isShowing), "the popup came up");
+        PlayNext();
+        Assert.True(FramesUntil(() => ScreenController.Instance!.CurrentScreenId == "main"), "every level is done");
         PressEverything(c, spelled);
     }
 
@@ -187,8 +181,7 @@ public class GameScreenPlayTests : IDisposable
     [InlineData("Right", true, "first", 925)]
     public void Only_with_the_developer_keys_does_the_keyboard_change_progress(string keys, bool developerKeys, string level, int coins)
     {
-        var flow = StartScreen(world.NewDataDir(), [Pack(Category(0, Levels))], settings: g => g.developerKeys = developerKeys);
-        var c = flow.controller!;
+        var c = StartScreen(world.NewDataDir(), [Pack(Category(0, Levels))], settings: g => g.developerKeys = developerKeys);
         Assert.True(FramesUntil(() => c.CurrentActiveLevel != null && c.letterWheel.AcceptsInput), "the level is open to the player");
         foreach (var name in keys.Split(' '))
         {
@@ -197,7 +190,7 @@ public class GameScreenPlayTests : IDisposable
             Frames(1);
         }
         Frames(2);
-        Assert.Equal(level, CurrentId(flow));
+        Assert.Equal(level, CurrentId(c));
         Assert.Equal(coins, c.Coins);
     }
 
@@ -207,8 +200,7 @@ public class GameScreenPlayTests : IDisposable
         // CAT carries a coin on its T; ACT is a valid word that is not on the board; finishing the
         // only level of the first category brings that category's 10 coins.
         var coinLevel = Grid("coins", "CATRO", 3, 3, new W("CAT", false, 0, 0, 2), new W("CAR", true, 0, 0), new W("TO", true, 0, 2));
-        var flow = StartScreen(world.NewDataDir(), [Pack(Category(10, coinLevel), Category(0, Levels[1]))], "act\n");
-        var c = flow.controller!;
+        var c = StartScreen(world.NewDataDir(), [Pack(Category(10, coinLevel), Category(0, Levels[1]))], "act\n");
         var counter = CoinController.Instance!;
         void EndOfFlights(string when)
         {
@@ -229,9 +221,15 @@ public class GameScreenPlayTests : IDisposable
         Assert.Equal(1, c.CurrentActiveLevel!.levelSaveData.extraWords);
         c.letterWheel.Spell("CAR");
         Assert.True(c.currentlevelcompleted);
-        Assert.True(FramesUntil(() => CurrentId(flow) == "second"), "the next level started");
+        // The popup counts, then flies the category's and the extra word's coins.
+        Assert.True(FramesUntil(() => CompletePopup is { isShowing: true, IsAnimating: false }, 20000), "the popup counted");
         EndOfFlights("after the level's extra-word and category coins");
         Assert.Equal(1000 + 1 - 75 + 10 + 1, c.Coins);
+
+        // The next category opens on the pack list; its first level is picked from the lists.
+        CompletePopup.OnPlayNextClicked();
+        PickFromLists(1, 0);
+        Assert.Equal("second", CurrentId(c));
 
         Assert.True(FramesUntil(() => c.letterWheel.AcceptsInput), "the next level is open to the player");
         c.TogglePlayerSelectingHint();

@@ -33,8 +33,8 @@ public class GameScreenShapeTests : IDisposable
     GameController StartAt(int width, int height)
     {
         world.Host.Resize(width, height);
-        var controller = Start([Pack(Category(0, Levels))], world.NewDataDir());
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = controller;
+        var controller = Start([Pack(Category(0, Levels))], world.NewDataDir(), onMain: true);
+        PlayFromMain();
         // Past the entrance, with the tutorial card faded in.
         Frames(150);
         return controller;
@@ -60,7 +60,7 @@ public class GameScreenShapeTests : IDisposable
         EngineObject.FindObjectsOfType<RectTransform>(true).First(t => t.name == name);
 
     /// <summary>The parts that must keep apart: board, wheel, selected letters, side controls,
-    /// counters, the tutorial card and the start-up hint.</summary>
+    /// counters, the tutorial card and the top bar's back button and level name.</summary>
     static List<Part> Parts(GameController c)
     {
         var grid = c.wordBoardGrid!;
@@ -73,7 +73,8 @@ public class GameScreenShapeTests : IDisposable
             new("extra words", c.extraWords!.gameObject.rectTransform!.WorldRect),
             new("shuffle", Bounds(Named("shuffle"))),
             new("tutorial card", Named("instruction").GetComponent<RectTransform>()!.WorldRect),
-            new("start hint", c.getready!.rectTransform.WorldRect),
+            new("back button", Bounds(UIController.Instance!.topBarLevels!.transform)),
+            new("level name", UIController.Instance.topBarLevelText!.rectTransform.WorldRect),
         };
         foreach (var control in new[] { grid.objectleft1!, grid.objectright1!, grid.objectbottom1!, grid.objectbottom2! })
             parts.Add(new(control.name, Bounds(control.transform)));
@@ -117,8 +118,8 @@ public class GameScreenShapeTests : IDisposable
         foreach (var letter in letters) AssertInside(wheel, letter.Bounds, $"{width}x{height} {letter.Name}");
         AssertApart(letters, $"{width}x{height} letters");
 
-        // The start-up hint and the tutorial's sentence show whole, inside their boxes.
-        foreach (var text in new[] { c.getready!, Named("instruction").GetComponentInChildren<Text>()! })
+        // The tutorial's sentence shows whole, inside its box.
+        foreach (var text in new[] { Named("instruction").GetComponentInChildren<Text>()! })
         {
             var box = text.rectTransform.rect;
             Assert.All(Vertices(text.GetMesh()), v => AssertInside(box, new Rect(v.X, v.Y, 0, 0), $"{width}x{height} {text.name} \"{text.text}\""));

@@ -22,8 +22,8 @@ public class HoverNameTests : IDisposable
     [InlineData("FR", "infoButton", "À propos de cette ville")]
     public void Resting_on_a_control_shows_its_name_above_it_and_leaving_hides_it(string language, string control, string name)
     {
-        Start([Pack(Category(0, Cross()))], world.NewDataDir(), language: language);
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = GameController.Instance;
+        Start([Pack(Category(0, Cross()))], world.NewDataDir(), language: language, onMain: true);
+        PlayFromMain();
         Frames(150);
         var tag = Named("nameTag");
         var target = Named(control);
@@ -38,7 +38,7 @@ public class HoverNameTests : IDisposable
         var tagRect = tag.rectTransform!.WorldRect;
         var own = target.rectTransform!.WorldRect;
         Assert.True(tagRect.yMin >= own.yMax || tagRect.yMax <= own.yMin, $"{tagRect} stays off the control {own}");
-        Assert.True(tagRect.xMin >= -0.01f && tagRect.xMax <= Screen.width + 0.01f && tagRect.yMin >= -0.01f && tagRect.yMax <= Screen.height + 0.01f, $"{tagRect} inside the window");
+        Assert.True(tagRect.xMin >= -0.01f && tagRect.xMax <= Quillon.Engine.Screen.width + 0.01f && tagRect.yMin >= -0.01f && tagRect.yMax <= Quillon.Engine.Screen.height + 0.01f, $"{tagRect} inside the window");
 
         MoveTo(new Vector2(2, 2));
         Assert.False(tag.activeSelf);

@@ -36,8 +36,8 @@ public class PanelShapeTests : IDisposable
         var about = string.Concat(Enumerable.Repeat("Die Stadt an der Newa mit ihren Palästen, Brücken und Kanälen. ", 6));
         category.aciklamabilgisi = category.aciklamabilgisiTR = category.aciklamabilgisiSPA = category.aciklamabilgisiRS
             = category.aciklamabilgisiFR = category.aciklamabilgisiGR = category.aciklamabilgisiPT = about;
-        var c = Start([Pack(category)], world.NewDataDir(), language: language);
-        new GameObject("gameScreenFlow").AddComponent<GameScreenFlow>().controller = c;
+        var c = Start([Pack(category)], world.NewDataDir(), language: language, onMain: true);
+        PlayFromMain();
         Frames(3);
         return c;
     }
@@ -68,10 +68,13 @@ public class PanelShapeTests : IDisposable
 
     /// <summary>The card's controls (its direct children that take the pointer or carry text) apart
     /// from one another and inside the card.</summary>
+    /// <summary>The information panel's card: the panel's first child (the lists have objects of the same name).</summary>
+    static GameObject InfoCard() => GameController.Instance!.sectionobject!.transform.GetChild(0).gameObject;
+
     static void AssertCard(GameObject card, string what, params string[] skip)
     {
         World.Current.Layout();
-        var window = new Rect(0, 0, Screen.width, Screen.height);
+        var window = new Rect(0, 0, Quillon.Engine.Screen.width, Quillon.Engine.Screen.height);
         var cardRect = RectOf(card);
         AssertInside(window, cardRect, what + " card");
         var parts = Enumerable.Range(0, card.transform.childCount).Select(i => card.transform.GetChild(i).gameObject).Where(g => g.activeSelf && !skip.Contains(g.name)).ToList();
@@ -100,7 +103,7 @@ public class PanelShapeTests : IDisposable
         c.showinfo();
         Frames(40);
         // The shade lies under the title and the description by design.
-        AssertCard(Named("content"), $"{width}x{height} {language} info", "shade");
+        AssertCard(InfoCard(), $"{width}x{height} {language} info", "shade");
     }
 
     [Theory]
@@ -115,6 +118,6 @@ public class PanelShapeTests : IDisposable
         world.Host.Resize(newWidth, newHeight);
         Frames(2);
         AssertCard(Named("settingsCard"), $"{newWidth}x{newHeight} settings");
-        AssertCard(Named("content"), $"{newWidth}x{newHeight} info", "shade");
+        AssertCard(InfoCard(), $"{newWidth}x{newHeight} info", "shade");
     }
 }
