@@ -125,7 +125,7 @@ public class Autoplay : Behaviour
     IEnumerator Run()
     {
         var controller = GameController.Instance;
-        if (controller != null) yield return TakeDailyPrize(controller);
+        if (controller != null) yield return Overlays.TakeDailyPrize(controller);
         ActiveLevel? previous = null;
         while (controller != null && LevelsCompleted < levels)
         {
@@ -140,9 +140,9 @@ public class Autoplay : Behaviour
             var level = controller.CurrentActiveLevel!;
             previous = level;
             float waited = 0;
-            while (OverlayUp() || !MenuClicks.Shown(ScreenController.GameScreenId) || !EntranceOver(controller) || !controller.letterWheel.AcceptsInput)
+            while (Overlays.Up() || !MenuClicks.Shown(ScreenController.GameScreenId) || !EntranceOver(controller) || !controller.letterWheel.AcceptsInput)
             {
-                yield return ClearOverlay();
+                yield return Overlays.Clear();
                 if (waited > SecondsToNextLevel)
                 {
                     Log.Error($"[Autoplay] The wheel of level {level.levelData.GameLevelNumber} never took input");
@@ -159,8 +159,8 @@ public class Autoplay : Behaviour
             foreach (var word in level.levelData.Words)
             {
                 if (controller.currentlevelcompleted || level.levelSaveData.foundWords.Contains(word.Word)) continue;
-                yield return AnswerRating();
-                while (OverlayUp() || !controller.letterWheel.AcceptsInput) yield return ClearOverlay();
+                yield return Overlays.AnswerRating();
+                while (Overlays.Up() || !controller.letterWheel.AcceptsInput) yield return Overlays.Clear();
                 var path = LetterPath(controller.letterWheel, word.Word);
                 if (path == null)
                 {
@@ -206,60 +206,6 @@ public class Autoplay : Behaviour
         yield return Finish(controller);
     }
 
-    /// <summary>The consent form or an ad card covers the game.</summary>
-    static bool OverlayUp() => FindObjectOfType<ConsentForm>() is { IsShowing: true } || FindObjectOfType<HouseAdStage>() is { CardUp: true };
-
-    /// <summary>One step towards a clear game: accept the consent form, or close the ad card
-    /// once it can be closed; otherwise wait a frame.</summary>
-    static IEnumerator? ClearOverlay()
-    {
-        if (FindObjectOfType<ConsentForm>() is { IsShowing: true, acceptAll: { } accept }) return DriverClicks.Click(accept.gameObject);
-        if (FindObjectOfType<HouseAdStage>() is { CardClosable: true, closeButton: { } close }) return DriverClicks.Click(close.gameObject);
-        return null;
-    }
-
-    /// <summary>How long the prize decision and the panel's entrance may take.</summary>
-    const float SecondsForPrize = 6f;
-
-    /// <summary>Waits for the daily prize decision; when the panel comes up, clicks the first
-    /// gift box once the boxes have grown in and waits until the panel has gone.</summary>
-    static IEnumerator TakeDailyPrize(GameController controller)
-    {
-        var panel = controller.prizepanel;
-        if (panel == null) yield break;
-        float waited = 0;
-        while (controller.showprize && !panel.activeInHierarchy && waited < SecondsForPrize)
-        {
-            waited += Time.deltaTime;
-            yield return null;
-        }
-        if (!panel.activeInHierarchy) yield break;
-        var box = panel.transform.GetChild(4);
-        var button = box.GetComponent<Button>();
-        while (panel.activeInHierarchy && (button is not { interactable: true } || box.localScale.X < 0.999f || !box.gameObject.activeInHierarchy))
-            yield return null;
-        if (!panel.activeInHierarchy) yield break;
-        // The consent form may stand over the panel; it is answered first.
-        while (OverlayUp()) yield return ClearOverlay();
-        yield return DriverClicks.Click(box.gameObject);
-        Log.Info("[Autoplay] The daily prize is taken");
-        while (panel.activeInHierarchy) yield return null;
-    }
-
-    /// <summary>When the rating question is up, answers "Still Loving" and then "Maybe Later".</summary>
-    static IEnumerator AnswerRating()
-    {
-        if (ActiveButton("lovingno") is not { } loving) yield break;
-        yield return DriverClicks.Click(loving.gameObject);
-        RectTransform? later = null;
-        for (int i = 0; i < 60 && (later = ActiveButton("ratelaterutton")) == null; i++) yield return null;
-        if (later == null) yield break;
-        yield return DriverClicks.Click(later.gameObject);
-        Log.Info("[Autoplay] The rating question is answered with later");
-    }
-
-    static RectTransform? ActiveButton(string name) =>
-        FindObjectsOfType<Button>().FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy && b.interactable)?.gameObject.rectTransform;
 
     static LevelCompletePopup? LevelComplete() => PopupController.Instance?.GetPopupById("level_complete") as LevelCompletePopup;
 

@@ -24,8 +24,8 @@ public class ConsentAcceptor : Behaviour
         if (screen == null || screen.startPanel is not { activeInHierarchy: true }) yield break;
         Log.Info("[ConsentAcceptor] Accepting the consent screen");
         foreach (var toggle in new[] { screen.checkPrivacy, screen.checkAllowSDK })
-            if (toggle is { isOn: false }) yield return DriverClicks.Click(toggle.gameObject);
+            if (toggle is { isOn: false }) yield return MenuClicks.Click(toggle.gameObject);
         while (screen != null && screen.startbutton is { interactable: false }) yield return null;
-        if (screen?.startbutton != null) yield return DriverClicks.Click(screen.startbutton.gameObject);
+        if (screen?.startbutton != null) yield return MenuClicks.Click(screen.startbutton.gameObject);
     }
 }

@@ -49,6 +49,9 @@ public static class MenuClicks
         gaveUp(false);
     }
 
+    /// <summary>Clicks the button once it stands still and can be reached.</summary>
+    public static IEnumerator Click(GameObject target) => Click(target, _ => { });
+
     /// <summary>Clicks the button once it stands still and can be reached; <paramref name="clicked"/>
     /// tells whether it was.</summary>
     public static IEnumerator Click(GameObject? target, Action<bool> clicked)

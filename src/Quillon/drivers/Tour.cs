@@ -69,6 +69,7 @@ public class Tour : Behaviour
         {
             string R(string step) => string.Format(CultureInfo.InvariantCulture, "round{0}_{1}", round, step);
             yield return Wait(ScreenController.MainScreenId, r => ok = r);
+            if (ok && round == 1 && GameController.Instance is { } game) yield return Overlays.TakeDailyPrize(game);
             if (ok) yield return Picture(R("main"));
             if (ok) yield return Press(UIController.Instance?.btn2, r => ok = r);
             if (ok) yield return Wait(ScreenController.PackScreenId, r => ok = r);
@@ -146,6 +147,7 @@ public class Tour : Behaviour
         if (target == null) Log.Error("[Tour] A button to press is missing");
         var list = target?.GetComponentInParent<ScrollRect>();
         bool ok = target != null;
+        while (Overlays.Up()) yield return Overlays.Clear();
         if (ok && list != null) yield return MenuClicks.ScrollTo(list, target!, r => ok = r);
         if (ok) yield return MenuClicks.Click(target, r => ok = r);
         done(ok);
