@@ -2,7 +2,7 @@ namespace Quillon;
 
 /// <summary>
 /// The names of the game's icon-only controls in each language, shown while the pointer rests on
-/// one, and the captions of the settings panel's switches.
+/// one, the captions of the settings panel's switches and the hints of a first start.
 /// </summary>
 public static class ControlNames
 {
@@ -17,9 +17,11 @@ public static class ControlNames
     public const string Sound = "sound";
     public const string Language = "language";
     public const string Close = "close";
+    public const string StartHint = "starthint";
+    public const string PrizeHint = "prizehint";
 
     /// <summary>Every name, for the tables that check each one is written in every language.</summary>
-    public static readonly string[] All = { Hint, MultiHint, TargetHint, HintToEnd, Shuffle, Settings, Info, Music, Sound, Language, Close };
+    public static readonly string[] All = { Hint, MultiHint, TargetHint, HintToEnd, Shuffle, Settings, Info, Music, Sound, Language, Close, StartHint, PrizeHint };
 
     /// <summary>The control's name in the language of <paramref name="code"/> (English for an
     /// unknown code); the key itself for a control without a name.</summary>
@@ -42,6 +44,10 @@ public static class ControlNames
         Sound => Languages.Pick(code, "Sound", "Ses", "Sonido", "Звук", "Son", "Ton", "Som"),
         Language => Languages.Pick(code, "Language", "Dil", "Idioma", "Язык", "Langue", "Sprache", "Idioma"),
         Close => Languages.Pick(code, "Close", "Kapat", "Cerrar", "Закрыть", "Fermer", "Schließen", "Fechar"),
+        StartHint => Languages.Pick(code, "Press play to start your tour!", "Turuna başlamak için oyna'ya bas!", "¡Pulsa jugar para empezar tu viaje!",
+            "Нажмите «Играть», чтобы начать путь!", "Appuyez sur jouer pour partir\u00A0!", "Drück auf Spielen und los geht's!", "Toque em jogar para começar a viagem!"),
+        PrizeHint => Languages.Pick(code, "Pick a gift box!", "Bir hediye kutusu seç!", "¡Elige una caja de regalo!", "Выберите подарок!",
+            "Choisissez un cadeau\u00A0!", "Wähl ein Geschenk!", "Escolha uma caixa de presente!"),
         _ => key,
     };
 }

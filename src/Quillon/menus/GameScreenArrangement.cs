@@ -26,6 +26,9 @@ public class GameScreenArrangement : Behaviour
     /// <summary>The round buttons at the head of the coin bar that open the settings and the
     /// city's information; the start-up hint stands after them.</summary>
     public RectTransform? settingsButton, infoButton;
+    /// <summary>The top bar's back button, in the corner where every screen but the main one
+    /// has its back button; there the round buttons stand after it.</summary>
+    public RectTransform? backButton;
     /// <summary>The tutorial's pointers stand on these: at the wheel, the hint and the shuffle.</summary>
     public RectTransform? wheelMark, hintMark, shuffleMark;
 
@@ -53,6 +56,7 @@ public class GameScreenArrangement : Behaviour
     public Vector2 coinsInset = new(176, 82);
 
     Vector2 arrangedFor = new(float.NaN, float.NaN);
+    bool arrangedForBack;
     // Left edge of the column the wheel and the coins head, and of the coin bar's free room.
     float columnLeft, barLeft;
 
@@ -70,16 +74,20 @@ public class GameScreenArrangement : Behaviour
     protected override void Update()
     {
         var size = CanvasSize;
-        if (size != arrangedFor) Arrange(size);
+        if (size != arrangedFor || BackShown != arrangedForBack) Arrange(size);
         FitStartHint();
     }
 
     /// <summary>True when the screen stands the board and the wheel side by side.</summary>
     public bool SideBySide => CanvasSize.X > CanvasSize.Y;
 
+    /// <summary>A screen with a back button is current.</summary>
+    static bool BackShown => ScreenController.Instance?.CurrentScreenId is { } id && id != ScreenController.MainScreenId;
+
     public void Arrange(Vector2 size)
     {
         arrangedFor = size;
+        arrangedForBack = BackShown;
         float w = size.X, h = size.Y;
         float sides = 2 * (columnWidth + gap);
         float rowsAbove = panelHeight + tutorialHeight + 3 * gap;
@@ -110,6 +118,12 @@ public class GameScreenArrangement : Behaviour
         columnLeft = blockLeft;
         Put(coins, new Vector2(w - coinsInset.X, h - coinsInset.Y), null);
         barLeft = columnLeft;
+        if (arrangedForBack && backButton != null)
+        {
+            // The back button hangs from the top left corner by its own anchors.
+            float backRight = backButton.anchoredPosition.X + backButton.sizeDelta.X / 2;
+            barLeft = MathF.Max(barLeft, backRight + gap);
+        }
         foreach (var button in new[] { settingsButton, infoButton })
         {
             if (button == null) continue;

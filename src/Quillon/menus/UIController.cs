@@ -349,6 +349,22 @@ public class UIController : SingletonComponent<UIController>
             Fade(topBar, 0, 1);
         }
 
+        // What leaves fades out before what comes fades in: the back button stays when the
+        // player goes back from the game to the level list.
+        if (fromScreenId == ScreenController.LevelScreenId && toScreenId != ScreenController.LevelScreenId)
+        {
+            SetLevelsButton(false);
+            Fade(topBarLevels, 1, 0);
+            Fade(topBarPackText?.gameObject, 1, 0);
+            Fade(topBarCategoryText?.gameObject, 1, 0);
+        }
+        if (fromScreenId == ScreenController.GameScreenId && toScreenId != ScreenController.GameScreenId)
+        {
+            Fade(topBarLevels, 1, 0);
+            SetLevelsButton(false);
+            Fade(topBarLevelText?.gameObject, 1, 0);
+        }
+
         if (toScreenId == ScreenController.LevelScreenId)
         {
             if (topBarPackText != null && selectedPackInfo != null) topBarPackText.text = PackItemUI.PackName(selectedPackInfo);
@@ -358,26 +374,12 @@ public class UIController : SingletonComponent<UIController>
             Fade(topBarPackText?.gameObject, 0, 1);
             Fade(topBarCategoryText?.gameObject, 0, 1);
         }
-        else if (fromScreenId == ScreenController.LevelScreenId)
-        {
-            SetLevelsButton(false);
-            Fade(topBarLevels, 1, 0);
-            Fade(topBarPackText?.gameObject, 1, 0);
-            Fade(topBarCategoryText?.gameObject, 1, 0);
-        }
-
         if (toScreenId == ScreenController.GameScreenId)
         {
             if (topBarLevelText != null && Game?.CurrentActiveLevel is { } active) topBarLevelText.text = LevelLabel(active);
             SetLevelsButton(true);
             Fade(topBarLevels, 0, 1);
             Fade(topBarLevelText?.gameObject, 0, 1);
-        }
-        else if (fromScreenId == ScreenController.GameScreenId)
-        {
-            Fade(topBarLevels, 1, 0);
-            SetLevelsButton(false);
-            Fade(topBarLevelText?.gameObject, 1, 0);
         }
     }
 

@@ -88,11 +88,11 @@ public static class GameSceneBuilder
         controller.allWrogFiles = WrongWordFile;
         controller.packInfos = packs;
         controller.daily = daily;
-        var rating = WireRetention(canvas.transform, screen, controller, popups.Enjoy);
+        var (prize, rating) = WireRetention(canvas.transform, screen, controller, popups.Enjoy);
         Wire(screen, controller, music);
         MenuWiring.Wire(screensObject, menus, screen, controller, music);
         WirePanels(canvas.transform, screen, controller, music, lang);
-        LinkTexts(lang, main, popups, rating);
+        LinkTexts(lang, main, popups, prize, rating);
         settings?.Invoke(controller);
         PriceTags(screen, controller);
         AdsAndConsent(canvas, controller);
@@ -132,8 +132,6 @@ public static class GameSceneBuilder
         controller.theproblemrecoverypanel = screen.RecoveryPanel;
         controller.goodmessageclone = screen.Banner;
         controller.getready = screen.GetReady;
-        controller.startingtutorial = screen.StartingTutorial;
-        controller.firstprizetutorial = screen.FirstPrizeTutorial;
         controller.pack = screen.PackPicker;
         controller.category = screen.CategoryPicker;
         controller.level = screen.LevelPicker;
@@ -173,6 +171,7 @@ public static class GameSceneBuilder
         var infoButton = InfoPanelBuilder.OpenButton(canvas, controller, nameTag);
         screen.Arrangement.settingsButton = settingsButton.gameObject.rectTransform;
         screen.Arrangement.infoButton = infoButton.gameObject.rectTransform;
+        screen.Arrangement.backButton = controller.geributonu?.rectTransform;
 
         NameTagBuilder.Name(screen.SingleHint.Button.gameObject, ControlNames.Hint, nameTag);
         NameTagBuilder.Name(screen.MultiHint.Button.gameObject, ControlNames.MultiHint, nameTag);
@@ -192,7 +191,7 @@ public static class GameSceneBuilder
 
     /// <summary>The daily prize panel and the rating prompt's panels, linked to the controller;
     /// the prize's hint stands over the panel.</summary>
-    static RatingParts WireRetention(Transform canvas, GameScreenParts screen, GameController controller, PlainPopupParts enjoy)
+    static (DailyPrizeParts, RatingParts) WireRetention(Transform canvas, GameScreenParts screen, GameController controller, PlainPopupParts enjoy)
     {
         var prize = DailyPrizePanelBuilder.Build(canvas);
         controller.prizepanel = prize.Panel;
@@ -201,18 +200,25 @@ public static class GameSceneBuilder
         prize.FirstBox.onClick.AddListener(() => controller.takeprize(1));
         prize.SecondBox.onClick.AddListener(() => controller.takeprize(2));
         prize.Skip.onClick.AddListener(controller.skipprize);
-        screen.FirstPrizeTutorial.transform.parent?.SetAsLastSibling();
+        controller.firstprizetutorial = TutorialHintsBuilder.PrizeHint(prize.Panel.rectTransform!);
 
         var rating = RatingPanelsBuilder.Build(canvas, controller, enjoy);
         controller.ratingpanel = rating.RatingPanel;
-        return rating;
+        return (prize, rating);
     }
 
-    /// <summary>The language component's links to the popups' and the rating panels' texts, in
-    /// the order their builders made them; the reset and other-game labels met again on the
-    /// main screen and the game-end popup follow the linked ones.</summary>
-    static void LinkTexts(LanguageClass lang, MainScreenParts main, Popups popups, RatingParts rating)
+    /// <summary>The language component's links to the main screen's titles and tour button, the
+    /// popups', the prize panel's and the rating panels' texts, in the order their builders made
+    /// them; the reset and other-game labels met again on the main screen and the game-end popup
+    /// follow the linked ones.</summary>
+    static void LinkTexts(LanguageClass lang, MainScreenParts main, Popups popups, DailyPrizeParts prize, RatingParts rating)
     {
+        lang.titles1 = main.Titles1;
+        lang.titles2 = main.Titles2;
+        // Element 0, the play button, keeps the text the screen flow gives it.
+        lang.textobjects = [main.PlayText.gameObject, main.TourPlanText.gameObject];
+        lang.price = prize.Title;
+        lang.pricebutton = prize.SkipLabel;
         var enjoy = popups.Enjoy.Texts;
         (lang.lovingtitle, lang.lovingcontent, lang.lovingyes, lang.lovingno) = (enjoy[0], enjoy[1], enjoy[2], enjoy[3]);
         lang.storenewtitleobje = popups.NotEnoughCoins.Texts[0];

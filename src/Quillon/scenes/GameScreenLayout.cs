@@ -73,8 +73,6 @@ public static class GameScreenLayout
         p.RecoveryPanel = Hidden("theproblemrecoverypanel", canvas);
         p.Banner = Banner(canvas);
         p.GetReady = GetReady(startHintScreen);
-        p.StartingTutorial = TutorialImage("startingtutorial", canvas);
-        p.FirstPrizeTutorial = TutorialImage("firstprizetutorial", canvas);
 
         // The developer controls stay hidden from players.
         var developer = Hidden("developer", canvas).transform;
@@ -308,15 +306,6 @@ public static class GameScreenLayout
 
     /// <summary>A tutorial picture inside its own container, as the start sequence and the daily
     /// prize show and hide the container.</summary>
-    static Image TutorialImage(string name, Transform parent)
-    {
-        var container = GameObject.CreateUI(name + "container", parent);
-        var image = SceneKit.Graphic<Image>(GameObject.CreateUI(name, container.transform).rectTransform!);
-        // Hidden until the sequence that uses it shows it.
-        container.SetActive(false);
-        return image;
-    }
-
     /// <summary>A drop-down list of the numbers 0 to count - 1.</summary>
     static Dropdown Picker(string name, Transform parent, int count)
     {

@@ -26,8 +26,6 @@ public sealed class GameScreenParts
     public GameObject RecoveryPanel = null!;
     public GameObject Banner = null!;
     public Text GetReady = null!;
-    public Image StartingTutorial = null!;
-    public Image FirstPrizeTutorial = null!;
     public Dropdown PackPicker = null!;
     public Dropdown CategoryPicker = null!;
     public Dropdown LevelPicker = null!;

@@ -64,6 +64,7 @@ internal static class MenuWiring
         ui.glyphfieldUrl = GameSceneBuilder.GlyphfieldUrl;
 
         controller.dailybutton = m.Main.Daily.gameObject;
+        controller.startingtutorial = TutorialHintsBuilder.StartHint(m.Main.Buttons3.rectTransform!, -(MainScreenBuilder.ButtonHeight + MainScreenBuilder.ButtonGap));
         controller.geributonu = m.TopBar.Levels;
         controller.packListPositionObject = m.Packs.Position;
 

@@ -13,8 +13,9 @@ namespace Quillon;
 public static class TopBarBuilder
 {
     public const float Height = 170;
-    /// <summary>Kept free at each side for the back button and the coins.</summary>
-    public const float Side = 340;
+    /// <summary>Kept free at each side: for the back button with the settings and information
+    /// buttons after it, and for the coins.</summary>
+    public const float Side = 400;
 
     public static TopBarParts Build(Transform canvas)
     {

@@ -198,7 +198,7 @@ public class InterfaceTextsTests : IDisposable
     }
 
     /// <summary>The language component's labels the game scene has no place for.</summary>
-    static readonly string[] Unplaced = { "complaintmsg", "complaintok", "complaintreport", "invitefriendbje", "price", "pricebutton", "ratebuttononcomplete", "watchavideoobje" };
+    static readonly string[] Unplaced = { "complaintmsg", "complaintok", "complaintreport", "invitefriendbje", "ratebuttononcomplete", "watchavideoobje" };
 
     [Theory]
     [InlineData("TR")]
@@ -221,6 +221,9 @@ public class InterfaceTextsTests : IDisposable
         Assert.Equal(t.ratelater, lang.ratelaterutton!.text);
         Assert.Equal(t.writemailcontenttxt, lang.writemailcontent!.text);
         Assert.Equal(t.sendtxt, lang.send!.text);
+        Assert.Equal(t.pricebuttontxt, lang.pricebutton!.text);
+        Assert.Equal(t.mainlevelselection, lang.textobjects[1]!.GetComponent<Text>()!.text);
+        Assert.True(lang.titles1[LanguageClass.IndexOf(code)]!.activeSelf);
 
         // The labels met in more than one place follow the linked one once they show.
         PopupController.Instance!.Show("gameendpopup");

@@ -151,14 +151,30 @@ public class MenuFlowTests : IDisposable
         Assert.Equal("Istanbul 2", ui.topBarLevelText.text);
         Assert.Equal((1f, 0f, 0f, 1f), (Alpha(ui.topBarLevels), Alpha(ui.topBarPackText.gameObject), Alpha(ui.topBarCategoryText.gameObject), Alpha(ui.topBarLevelText.gameObject)));
 
-        // Back to the level list: the level's name fades out, the pack's and the category's in.
+        // Back to the level list: the level's name fades out, the pack's and the category's in,
+        // and the back button stays.
         screens.Back();
         Frames(30);
         Assert.Equal((0f, 1f, 1f), (Alpha(ui.topBarLevelText.gameObject), Alpha(ui.topBarPackText.gameObject), Alpha(ui.topBarCategoryText.gameObject)));
+        Assert.Equal(1f, Alpha(ui.topBarLevels));
+        Assert.True(ui.topBarLevels.GetComponent<Button>()!.interactable);
+        Assert.False(RoundButtonsMeetTheBackButton());
         screens.Back();
+        Frames(30);
+        Assert.False(RoundButtonsMeetTheBackButton());
         screens.Back();
         Frames(30);
         Assert.Equal(0, Alpha(ui.topBar));
+        // The main screen has no back button: the round buttons take its corner.
+        Assert.True(RoundButtonsMeetTheBackButton());
         Assert.True(GameController.ismainscreen);
+    }
+
+    /// <summary>The settings or the information button covers the back button's corner.</summary>
+    static bool RoundButtonsMeetTheBackButton()
+    {
+        World.Current.Layout();
+        var back = UIController.Instance!.topBarLevels!.rectTransform!.WorldRect;
+        return new[] { "settingsButton", "infoButton" }.Any(n => kit.Pointer.Named(n).rectTransform!.WorldRect.Overlaps(back));
     }
 }
