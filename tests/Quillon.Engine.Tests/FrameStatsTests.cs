@@ -66,15 +66,20 @@ public class FrameStatsTests
         stats.BeginDraw();
         Spin(3);
         stats.EndFrame();
-        stats.BeginFrame();
-        Spin(1);
-        stats.EndFrame();
 
         // A busy machine may stretch either part, never shorten it; the parts make the frame.
+        // One frame only, so each percentile is that frame's own figure.
         double cpu = stats.CountedCpuPercentile(99), draw = stats.CountedDrawPercentile(99);
         Assert.True(cpu >= 1.99 && draw >= 2.98, $"{cpu} ms own work, {draw} ms drawing");
         Assert.InRange(cpu + draw, stats.CountedPercentile(99) * 0.99, stats.CountedPercentile(99) * 1.01);
-        Assert.Equal(0, stats.CountedDrawPercentile(50));
+
+        // A frame without the mark is all own work.
+        var unmarked = new FrameStats { CountsAllocations = () => true };
+        unmarked.BeginFrame();
+        Spin(1);
+        unmarked.EndFrame();
+        Assert.Equal(0, unmarked.CountedDrawPercentile(50));
+        Assert.True(unmarked.CountedCpuPercentile(50) >= 0.99);
     }
 
     static void Spin(double ms)

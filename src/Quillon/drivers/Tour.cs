@@ -9,15 +9,13 @@ namespace Quillon;
 /// Walks the menus with pointer clicks and saves a picture of each step: three times from the
 /// main screen to the pack list (which it also scrolls with the mouse wheel), the level list and
 /// the game screen and back to the main screen;
-/// then it switches the game to Turkish, which starts the game again, and pictures the Turkish
-/// main screen and game screen. A program registers it as a driver of the game scene; it waits on
+/// then it picks Turkish in the settings panel, whose closing starts the game again, and
+/// pictures the Turkish main screen and game screen. A program registers it as a driver of the game scene; it waits on
 /// what the screens show, never on how long their animations take.
 /// </summary>
 public class Tour : Behaviour
 {
     public const int Rounds = 3;
-    /// <summary>The loader scene, which starts the game scene again.</summary>
-    const int LoaderScene = 0;
     const string Turkish = "TR";
 
     /// <summary>The tour's progress, kept across the restart in Turkish.</summary>
@@ -95,14 +93,17 @@ public class Tour : Behaviour
             End(false);
             yield break;
         }
-        // The language the language panel would pick; closing it starts the game again.
+        // The settings panel's Turkish badge; closing the panel starts the game again.
         stage = 1;
         Log.Info("[Tour] Switching to Turkish");
-        PlayerPrefs.SetString("language", Turkish);
-        GameController.dailylevelno = 0;
-        PlayerPrefs.SetInt("dailylevelno", 0);
-        SceneManager.LoadSceneAsync(LoaderScene);
+        yield return Press(Named("settingsButton"), r => ok = r);
+        if (ok) yield return Press(Named("lang" + Turkish), r => ok = r);
+        if (ok) yield return Press(Named("settingsClose"), r => ok = r);
+        if (!ok) End(false);
     }
+
+    static GameObject? Named(string name) =>
+        FindObjectsOfType<RectTransform>().FirstOrDefault(t => t.name == name && t.gameObject.activeInHierarchy)?.gameObject;
 
     IEnumerator InTurkish()
     {
