@@ -57,8 +57,8 @@ public class GameScreenArrangement : Behaviour
 
     Vector2 arrangedFor = new(float.NaN, float.NaN);
     bool arrangedForBack;
-    // Left edge of the column the wheel and the coins head, and of the coin bar's free room.
-    float columnLeft, barLeft;
+    // Left edge of the coin bar's free room.
+    float barLeft;
 
     /// <summary>The canvas size as the layout pass will set it for the window now, so a resize is
     /// laid out in the frame it happens.</summary>
@@ -115,9 +115,10 @@ public class GameScreenArrangement : Behaviour
         float block = MathF.Max(disc, columnHeight * columnScale);
         float rowsBottom = bottom + block + gap;
 
-        columnLeft = blockLeft;
         Put(coins, new Vector2(w - coinsInset.X, h - coinsInset.Y), null);
-        barLeft = columnLeft;
+        // The round buttons head the top row at the left, in every shape: the top bar's labels
+        // stand in its middle.
+        barLeft = margin;
         if (arrangedForBack && backButton != null)
         {
             // The back button hangs from the top left corner by its own anchors.

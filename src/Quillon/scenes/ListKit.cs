@@ -37,15 +37,16 @@ internal static class ListKit
         return (scroll, content);
     }
 
-    /// <summary>The screen's title in the top row, clear of the back button on the left.</summary>
+    /// <summary>The screen's title in the top row, clear of the back button and the round
+    /// buttons on the left, as the top bar's labels are.</summary>
     public static Text Title(Transform screen, string text)
     {
         var rt = GameObject.CreateUI("title", screen).rectTransform!;
         rt.anchorMin = new Vector2(0, 1);
         rt.anchorMax = new Vector2(1, 1);
         rt.pivot = new Vector2(0.5f, 1);
-        rt.offsetMin = new Vector2(200, -TopRow + 20);
-        rt.offsetMax = new Vector2(-200, -20);
+        rt.offsetMin = new Vector2(TopBarBuilder.Side, -TopRow + 20);
+        rt.offsetMax = new Vector2(-TopBarBuilder.Side, -20);
         var label = MenuKit.FitLabel(rt, text, 64, Palette.Slate);
         return label;
     }

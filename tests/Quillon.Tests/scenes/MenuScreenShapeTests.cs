@@ -78,8 +78,13 @@ public class MenuScreenShapeTests : IDisposable
             new("distance", Bounds(ui.wordchain!.transform)), new("buttons", Bounds(ui.buttons3!.transform)),
         };
         if (GameController.Instance!.getready!.GetEffectiveAlpha() > 0) parts.Add(new("start hint", GameController.Instance.getready.rectTransform.WorldRect));
+        parts.AddRange(RoundButtons());
         AssertLaidOut(parts, new Rect(0, 0, w, h), $"{w}x{h} main");
     }
+
+    /// <summary>The settings and information buttons, which stand over every screen.</summary>
+    static IEnumerable<Part> RoundButtons() =>
+        new[] { "settingsButton", "infoButton" }.Select(n => new Part(n, Bounds(kit.Pointer.Named(n).transform)));
 
     static void AssertList(string id, int w, int h)
     {
@@ -90,6 +95,7 @@ public class MenuScreenShapeTests : IDisposable
         if (id == "pack") parts.Add(new("title", Named(screen, "title").GetComponent<RectTransform>()!.WorldRect));
         else parts.Add(new("names", Rect.MinMax(ui.topBarCategoryText!.rectTransform.WorldRect.xMin, ui.topBarCategoryText.rectTransform.WorldRect.yMin,
             ui.topBarPackText!.rectTransform.WorldRect.xMax, ui.topBarPackText.rectTransform.WorldRect.yMax)));
+        parts.AddRange(RoundButtons());
         AssertLaidOut(parts, new Rect(0, 0, w, h), $"{w}x{h} {id}");
 
         // The items stand side by side within the list's width and never cover each other.
