@@ -111,7 +111,10 @@ public partial class GameController
             string text;
             try
             {
-                text = copyText ?? FileSystem.DecodeUtf8(bytes!);
+                // After a save the file holds the copy of that save, after a start with no save
+                // the copy of the load: a long text is then not decoded a second time.
+                text = copyText
+                    ?? (FileSystem.IsUtf8Of(bytes!, newest) ? newest : FileSystem.IsUtf8Of(bytes!, older) ? older : FileSystem.DecodeUtf8(bytes!));
                 ReadSaveText(bytes ?? Utf8Of(copyText!), taken, words);
             }
             catch (Exception e) when (e is FormatException or InvalidDataException)
@@ -251,14 +254,31 @@ public partial class GameController
     }
 
     /// <summary>Reads the save's object: its levels into <paramref name="levels"/> up to the
-    /// first damaged one, which is returned, or with null passes over them.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// first damaged one, which is returned, or with null passes over them. The text is read as
+    /// the game writes it first; only one of another form, or damaged, is read in full.</summary>
     static ((int Points, int TillAd, int Coins) Totals, InvalidDataException? DamagedLevel) ReadSave(
         ReadOnlySpan<byte> utf8, HashSet<string> words, List<(string Id, LevelSaveData Data)>? levels)
     {
         try
         {
-            var json = new SaveTextReader(utf8, words);
+            var read = ReadSave(utf8, words, levels, compact: true);
+            if (read.DamagedLevel == null) return read;
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException)
+        {
+            // Not as the game writes it, or damaged: the full reading tells which.
+        }
+        levels?.Clear();
+        return ReadSave(utf8, words, levels, compact: false);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static ((int Points, int TillAd, int Coins) Totals, InvalidDataException? DamagedLevel) ReadSave(
+        ReadOnlySpan<byte> utf8, HashSet<string> words, List<(string Id, LevelSaveData Data)>? levels, bool compact)
+    {
+        try
+        {
+            var json = new SaveTextReader(utf8, words, compact);
             json.Begin();
             json.Object("the save");
             int points = 0, tillAd = 0, coins = 0, seen = 0;

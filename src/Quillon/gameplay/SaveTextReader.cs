@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using Quillon.Engine;
 
 namespace Quillon;
 
@@ -27,6 +28,11 @@ public ref struct SaveTextReader
 
     static readonly byte[][] PairKeys = ["key"u8.ToArray(), "value"u8.ToArray()];
 
+    /// <summary>The text is read as the game writes it, by the compact reader; a failure then
+    /// only says it is not of that form, and it is read again in full.</summary>
+    readonly bool compact;
+
+    CompactJSONReader fast;
     Utf8JsonReader reader;
     readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> words;
 
@@ -38,32 +44,39 @@ public ref struct SaveTextReader
     List<char>[] rows = new List<char>[16];
 
     /// <summary>A reader of UTF-8 that is known to be valid; <paramref name="words"/> holds the
-    /// words shared so far.</summary>
-    public SaveTextReader(ReadOnlySpan<byte> utf8, HashSet<string> words)
+    /// words shared so far. With <paramref name="compact"/> it reads only the form the game
+    /// writes and fails on anything else, even on JSON that a full reading takes.</summary>
+    public SaveTextReader(ReadOnlySpan<byte> utf8, HashSet<string> words, bool compact = false)
     {
-        reader = new Utf8JsonReader(utf8, Options);
+        this.compact = compact;
+        if (compact) fast = new CompactJSONReader(utf8);
+        else reader = new Utf8JsonReader(utf8, Options);
         this.words = words.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
-    public readonly JsonTokenType Token => reader.TokenType;
+    public readonly JsonTokenType Token => compact ? fast.TokenType : reader.TokenType;
+
+    readonly ReadOnlySpan<byte> ValueSpan => compact ? fast.ValueSpan : reader.ValueSpan;
+
+    readonly bool ValueIsEscaped => !compact && reader.ValueIsEscaped;
 
     /// <summary>Moves to the first token of the text.</summary>
     public void Begin()
     {
-        if (!reader.Read()) throw new FormatException("Not a JSON text: no value");
+        if (!(compact ? fast.Read() : reader.Read())) throw new FormatException("Not a JSON text: no value");
     }
 
     /// <summary>After the root value: only white space and comments may follow.</summary>
     public void End()
     {
-        if (reader.Read()) throw new FormatException("Not a JSON text: more than one value");
+        if (compact ? fast.Read() || fast.Stopped : reader.Read()) throw new FormatException("Not a JSON text: more than one value");
     }
 
     /// <summary>On an object's first token, throws unless it is one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly void Object(string what)
     {
-        if (reader.TokenType != JsonTokenType.StartObject) throw new InvalidDataException($"{what} is not an object");
+        if (Token != JsonTokenType.StartObject) throw new InvalidDataException($"{what} is not an object");
     }
 
     /// <summary>The next key of the object as its place in <paramref name="keys"/>, with the
@@ -73,10 +86,10 @@ public ref struct SaveTextReader
     public int NextKey(byte[][] keys, ref int seen, string what)
     {
         Read();
-        if (reader.TokenType != JsonTokenType.PropertyName) return -1;
+        if (Token != JsonTokenType.PropertyName) return -1;
         for (var k = 0; k < keys.Length; k++)
         {
-            if (!reader.ValueTextEquals(keys[k])) continue;
+            if (!(compact ? fast.ValueSpan.SequenceEqual(keys[k]) : reader.ValueTextEquals(keys[k]))) continue;
             if ((seen & (1 << k)) != 0) throw new FormatException("Not a JSON text of unique keys: a key is given twice in one object");
             seen |= 1 << k;
             Read();
@@ -89,7 +102,7 @@ public ref struct SaveTextReader
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly void Array(string key)
     {
-        if (reader.TokenType != JsonTokenType.StartArray) throw new InvalidDataException($"\"{key}\" is not an array");
+        if (Token != JsonTokenType.StartArray) throw new InvalidDataException($"\"{key}\" is not an array");
     }
 
     /// <summary>Moves to the next item of the array; false at its end.</summary>
@@ -97,11 +110,11 @@ public ref struct SaveTextReader
     public bool NextItem()
     {
         Read();
-        return reader.TokenType != JsonTokenType.EndArray;
+        return Token != JsonTokenType.EndArray;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public readonly bool Bool(string key) => reader.TokenType switch
+    public readonly bool Bool(string key) => Token switch
     {
         JsonTokenType.True => true,
         JsonTokenType.False => false,
@@ -112,9 +125,9 @@ public ref struct SaveTextReader
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly string String(string key, bool shared = true)
     {
-        if (reader.TokenType != JsonTokenType.String) throw new InvalidDataException($"\"{key}\" is not a text");
-        var raw = reader.ValueSpan;
-        if (reader.ValueIsEscaped || !shared || raw.Length > SharedLength) return Unescaped();
+        if (Token != JsonTokenType.String) throw new InvalidDataException($"\"{key}\" is not a text");
+        var raw = ValueSpan;
+        if (ValueIsEscaped || !shared || raw.Length > SharedLength) return Unescaped();
         Span<char> chars = stackalloc char[SharedLength];
         var length = Encoding.UTF8.GetChars(raw, chars);
         if (words.TryGetValue(chars[..length], out var word)) return word;
@@ -128,9 +141,9 @@ public ref struct SaveTextReader
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly int Int(string key, int min = int.MinValue, int max = int.MaxValue)
     {
-        if (reader.TokenType == JsonTokenType.Number)
+        if (Token == JsonTokenType.Number)
         {
-            var raw = reader.ValueSpan;
+            var raw = ValueSpan;
             var negative = raw[0] == (byte)'-';
             var digits = negative ? raw[1..] : raw;
             // Plain digits of at most nine places are most numbers of a save.
@@ -255,11 +268,11 @@ public ref struct SaveTextReader
     /// of unique keys and whole texts.</summary>
     public void Skip()
     {
-        switch (reader.TokenType)
+        switch (Token)
         {
             case JsonTokenType.StartObject:
                 var keys = new HashSet<string>(StringComparer.Ordinal);
-                for (Read(); reader.TokenType == JsonTokenType.PropertyName; Read())
+                for (Read(); Token == JsonTokenType.PropertyName; Read())
                 {
                     if (!keys.Add(Unescaped())) throw new FormatException("Not a JSON text of unique keys: a key is given twice in one object");
                     Read();
@@ -267,7 +280,7 @@ public ref struct SaveTextReader
                 }
                 break;
             case JsonTokenType.StartArray:
-                for (Read(); reader.TokenType != JsonTokenType.EndArray; Read()) Skip();
+                for (Read(); Token != JsonTokenType.EndArray; Read()) Skip();
                 break;
             case JsonTokenType.String:
                 Unescaped();
@@ -278,12 +291,13 @@ public ref struct SaveTextReader
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Read()
     {
-        if (!reader.Read()) throw new FormatException("Not a JSON text: it ends inside a value");
+        if (!(compact ? fast.Read() : reader.Read())) throw new FormatException("Not a JSON text: it ends inside a value");
     }
 
     /// <summary>The token's text with its escapes read; an escaped lone surrogate makes no text.</summary>
     readonly string Unescaped()
     {
+        if (compact) return Encoding.UTF8.GetString(fast.ValueSpan);
         try
         {
             return reader.GetString() ?? "";
@@ -294,13 +308,13 @@ public ref struct SaveTextReader
         }
     }
 
-    readonly string Raw() => reader.TokenType switch
+    readonly string Raw() => Token switch
     {
         JsonTokenType.String => Unescaped(),
         JsonTokenType.True => "true",
         JsonTokenType.False => "false",
         JsonTokenType.Null => "null",
-        JsonTokenType.Number => Encoding.UTF8.GetString(reader.ValueSpan),
-        _ => reader.TokenType.ToString(),
+        JsonTokenType.Number => Encoding.UTF8.GetString(ValueSpan),
+        _ => Token.ToString(),
     };
 }
