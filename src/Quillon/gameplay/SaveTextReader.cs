@@ -132,7 +132,7 @@ public ref struct SaveTextReader
         var length = Encoding.UTF8.GetChars(raw, chars);
         if (words.TryGetValue(chars[..length], out var word)) return word;
         word = new string(chars[..length]);
-        words.Add(word);
+        words.Set.Add(word);
         return word;
     }
 
