@@ -68,55 +68,6 @@ public class JsonTreeTests
         using (doc) AssertSame(doc.RootElement, JSONNode.Parse(text), name + ": $");
     }
 
-    /// <summary>Items streamed from the root's array read as the same items in the whole tree,
-    /// and a text fails alike both ways.</summary>
-    [Theory]
-    [MemberData(nameof(Texts))]
-    [InlineData("unique sample", "")]
-    [InlineData("nested and mixed", "{\"coins\":4,\"levels\":[1,{\"levels\":[2]},[3],\"x\"],\"n\":null}")]
-    [InlineData("not an array", "{\"levels\":{\"a\":[1]}}")]
-    [InlineData("not at the root", "[{\"levels\":[1]}]")]
-    [InlineData("given twice", "{\"levels\":[1],\"levels\":[2]}")]
-    public void Items_streamed_from_the_root_read_as_in_the_whole_tree(string name, string text)
-    {
-        if (name == "unique sample") text = Sample.Replace("\"k\":1,", "");
-        var items = new List<JSONNode>();
-        JSONNode whole;
-        try
-        {
-            whole = JSONNode.ParseUniqueKeys(text);
-        }
-        catch (FormatException)
-        {
-            Assert.Throws<FormatException>(() => JSONNode.ParseUniqueKeys(text, "levels", items.Add));
-            return;
-        }
-        var streamed = JSONNode.ParseUniqueKeys(text, "levels", items.Add);
-        var array = whole["levels"];
-        if (whole.IsObject && array.IsArray)
-        {
-            Assert.Equal(array.Count, items.Count);
-            for (var i = 0; i < items.Count; i++) AssertSame(array[i], items[i], $"{name}: levels[{i}]");
-            Assert.True(streamed["levels"].IsArray && streamed["levels"].Count == 0, name);
-            Assert.Equal(whole.Entries.Select(e => e.Key), streamed.Entries.Select(e => e.Key));
-            foreach (var (key, value) in whole.Entries)
-                if (key != "levels") AssertSame(value, streamed[key], $"{name}: {key}");
-        }
-        else
-        {
-            Assert.Empty(items);
-            AssertSame(whole, streamed, name);
-        }
-    }
-
-    static void AssertSame(JSONNode a, JSONNode b, string path)
-    {
-        Assert.Equal((a.Tag, a.Value, a.Count), (b.Tag, b.Value, b.Count));
-        Assert.Equal(a.Entries.Select(e => e.Key), b.Entries.Select(e => e.Key));
-        var i = 0;
-        foreach (var (x, y) in a.Children.Zip(b.Children)) AssertSame(x, y, $"{path}/{i++}");
-    }
-
     static void AssertSame(JsonElement e, JSONNode n, string path)
     {
         switch (e.ValueKind)

@@ -72,14 +72,4 @@ public abstract class JSONNode
 
     /// <summary>Parses a JSON text; throws <see cref="FormatException"/> when it is not JSON.</summary>
     public static JSONNode Parse(string text) => JSONTreeBuilder.Parse(text);
-
-    /// <summary>As <see cref="Parse"/>, and a key given twice in one object is a <see cref="FormatException"/>.</summary>
-    public static JSONNode ParseUniqueKeys(string text) => JSONTreeBuilder.Parse(text, uniqueKeys: true);
-
-    /// <summary>As <see cref="ParseUniqueKeys(string)"/>; when the root is an object whose value
-    /// under <paramref name="streamedKey"/> is an array, each item of it goes to
-    /// <paramref name="onItem"/> as soon as it is read and the root holds an empty array there,
-    /// so the items of a long list are never all in memory as trees at once.</summary>
-    public static JSONNode ParseUniqueKeys(string text, string streamedKey, Action<JSONNode> onItem) =>
-        JSONTreeBuilder.Parse(text, uniqueKeys: true, streamedKey, onItem);
 }

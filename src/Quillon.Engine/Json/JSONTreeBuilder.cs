@@ -7,9 +7,9 @@ using System.Text.Json;
 namespace Quillon.Engine;
 
 /// <summary>
-/// Builds a node tree straight from the reader's tokens. Save files repeat the same few keys
-/// and small integers thousands of times, so those come from shared strings and nodes. A save
-/// is read once per start, too seldom for the optimising tier, so the reading methods are
+/// Builds a node tree straight from the reader's tokens. Level files repeat the same few keys
+/// and small integers thousands of times, so those come from shared strings and nodes. They
+/// are read once per start, too seldom for the optimising tier, so the reading methods are
 /// compiled optimised from their first call.
 /// </summary>
 internal ref struct JSONTreeBuilder
@@ -33,22 +33,8 @@ internal ref struct JSONTreeBuilder
     readonly List<JSONNode> items;
     readonly List<KeyValuePair<string, JSONNode>> entries;
 
-    /// <summary>A key given twice in one object fails the text instead of keeping its last value.</summary>
-    readonly bool uniqueKeys;
-
-    /// <summary>The key of the root object whose array items go to <see cref="onItem"/> one by
-    /// one instead of into the tree; null for none.</summary>
-    readonly string? streamedKey;
-    readonly Action<JSONNode>? onItem;
-
-    /// <summary>No value has been opened yet, so the next object is the root.</summary>
-    bool atRoot = true;
-
-    JSONTreeBuilder(ReadOnlySpan<byte> utf8, bool uniqueKeys, string? streamedKey, Action<JSONNode>? onItem)
+    JSONTreeBuilder(ReadOnlySpan<byte> utf8)
     {
-        this.uniqueKeys = uniqueKeys;
-        this.streamedKey = streamedKey;
-        this.onItem = onItem;
         reader = new Utf8JsonReader(utf8, Options);
         keys = new List<(byte[], string)>();
         items = new List<JSONNode>();
@@ -56,11 +42,9 @@ internal ref struct JSONTreeBuilder
     }
 
     /// <summary>Parses a whole text holding one JSON value; throws <see cref="FormatException"/>
-    /// otherwise. With <paramref name="streamedKey"/>, when the root is an object whose value
-    /// under that key is an array, each item of it goes to <paramref name="onItem"/> as soon as
-    /// it is read and is not kept: the root holds an empty array there.</summary>
+    /// otherwise.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static JSONNode Parse(string text, bool uniqueKeys = false, string? streamedKey = null, Action<JSONNode>? onItem = null)
+    public static JSONNode Parse(string text)
     {
         int length;
         try
@@ -75,7 +59,7 @@ internal ref struct JSONTreeBuilder
         try
         {
             StrictUtf8.GetBytes(text, buffer);
-            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length), uniqueKeys, streamedKey, onItem);
+            var builder = new JSONTreeBuilder(buffer.AsSpan(0, length));
             try
             {
                 if (!builder.reader.Read()) throw new FormatException("Not a JSON text: no value");
@@ -101,28 +85,18 @@ internal ref struct JSONTreeBuilder
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                var root = atRoot;
-                atRoot = false;
                 var firstEntry = entries.Count;
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var key = Key();
                     reader.Read();
-                    if (root && reader.TokenType == JsonTokenType.StartArray && string.Equals(key, streamedKey, StringComparison.Ordinal))
-                    {
-                        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) onItem!(Value());
-                        entries.Add(new(key, new JSONArray()));
-                    }
-                    else entries.Add(new(key, Value()));
+                    entries.Add(new(key, Value()));
                 }
                 var objectEntries = new KeyValuePair<string, JSONNode>[entries.Count - firstEntry];
                 entries.CopyTo(firstEntry, objectEntries, 0, objectEntries.Length);
                 entries.RemoveRange(firstEntry, objectEntries.Length);
-                var obj = JSONObject.Of(objectEntries);
-                if (uniqueKeys && obj.Count != objectEntries.Length) throw new FormatException("Not a JSON text of unique keys: a key is given twice in one object");
-                return obj;
+                return JSONObject.Of(objectEntries);
             case JsonTokenType.StartArray:
-                atRoot = false;
                 var firstItem = items.Count;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) items.Add(Value());
                 var arrayItems = items.Count == firstItem ? Array.Empty<JSONNode>() : new JSONNode[items.Count - firstItem];

@@ -40,6 +40,24 @@ public static class FileSystem
         }
     }
 
+    /// <summary>True when <paramref name="utf8"/> is valid UTF-8 of exactly <paramref name="text"/>:
+    /// a file that holds a text already in memory needs no string of its own.</summary>
+    public static bool IsUtf8Of(ReadOnlySpan<byte> utf8, string text)
+    {
+        // Every character takes at least one byte.
+        if (utf8.Length < text.Length) return false;
+        Span<char> chunk = stackalloc char[2048];
+        var rest = text.AsSpan();
+        while (!utf8.IsEmpty)
+        {
+            var status = System.Text.Unicode.Utf8.ToUtf16(utf8, chunk, out var read, out var written, replaceInvalidSequences: false);
+            if (status == OperationStatus.InvalidData || written > rest.Length || !chunk[..written].SequenceEqual(rest[..written])) return false;
+            rest = rest[written..];
+            utf8 = utf8[read..];
+        }
+        return rest.IsEmpty;
+    }
+
     /// <summary>
     /// Writes a whole file so that a crash at any moment leaves either the old or the new
     /// content: a new temporary file in the same folder (whatever had its name is removed

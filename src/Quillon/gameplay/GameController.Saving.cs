@@ -102,6 +102,7 @@ public partial class GameController
         copies.Add(("the copy of the last load", null, older));
 
         var taken = new OrderedDictionary<string, LevelSaveData>(StringComparer.Ordinal);
+        var words = new HashSet<string>(StringComparer.Ordinal);
         var damaged = new List<string>();
         var fileDamaged = false;
         foreach (var (name, bytes, copyText) in copies)
@@ -110,8 +111,11 @@ public partial class GameController
             string text;
             try
             {
-                text = copyText ?? FileSystem.DecodeUtf8(bytes!);
-                ReadSaveText(text, taken);
+                // After a save the file holds the copy of that save, after a start with no save
+                // the copy of the load: a long text is then not decoded a second time.
+                text = copyText
+                    ?? (FileSystem.IsUtf8Of(bytes!, newest) ? newest : FileSystem.IsUtf8Of(bytes!, older) ? older : FileSystem.DecodeUtf8(bytes!));
+                ReadSaveText(bytes ?? Utf8Of(copyText!), taken, words);
             }
             catch (Exception e) when (e is FormatException or InvalidDataException)
             {
@@ -205,36 +209,36 @@ public partial class GameController
         }
     }
 
-    /// <summary>The levels and totals of a whole text. The levels read before a damaged one go
-    /// into <paramref name="taken"/>; a whole text keeps them unless it has its own. Each level
-    /// becomes its save data as soon as it is parsed and its tree is dropped: the tree of a
-    /// whole long text, alive to the end, cost more in collections than the reading itself.</summary>
+    static readonly byte[][] RootKeys =
+        ["levels"u8.ToArray(), "coins"u8.ToArray(), "game_points"u8.ToArray(), "num_levels_till_ad_shown"u8.ToArray()];
+
+    static readonly byte[][] EntryKeys = ["id"u8.ToArray(), "data"u8.ToArray()];
+
+    static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>A copy's text as UTF-8; a lone surrogate makes it no JSON text.</summary>
+    static byte[] Utf8Of(string text)
+    {
+        try
+        {
+            return StrictUtf8.GetBytes(text);
+        }
+        catch (System.Text.EncoderFallbackException e)
+        {
+            throw new FormatException($"Not a JSON text: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The levels and totals of a whole text, in valid UTF-8. The levels read before a
+    /// damaged one go into <paramref name="taken"/>, but only when the text is JSON to its end
+    /// and its totals are whole; a whole text keeps them unless it has its own.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void ReadSaveText(string text, OrderedDictionary<string, LevelSaveData> taken)
+    void ReadSaveText(ReadOnlySpan<byte> utf8, OrderedDictionary<string, LevelSaveData> taken, HashSet<string> words)
     {
         var read = new List<(string Id, LevelSaveData Data)>();
-        InvalidDataException? damagedLevel = null;
-        // A damaged level stops the reading of levels, not the parse: a text that is not JSON
-        // to its end gives nothing, as the checks of the whole come first.
-        var json = JSONNode.ParseUniqueKeys(text, "levels", entry =>
-        {
-            if (damagedLevel != null) return;
-            try
-            {
-                SaveShape.OnlyKeys(entry, "a level", "id", "data");
-                var id = SaveShape.String(entry["id"], "id");
-                read.Add((id, new LevelSaveData(entry["data"])));
-            }
-            catch (InvalidDataException e)
-            {
-                damagedLevel = e;
-            }
-        });
-        SaveShape.OnlyKeys(json, "the save", "levels", "coins", "game_points", "num_levels_till_ad_shown");
-        if (!json["levels"].IsArray) throw new InvalidDataException("\"levels\" is not an array");
-        var points = SaveShape.Int(json["game_points"], "game_points");
-        var tillAd = SaveShape.Int(json["num_levels_till_ad_shown"], "num_levels_till_ad_shown");
-        var coins = SaveShape.Int(json["coins"], "coins");
+        var (totals, damagedLevel) = ReadSave(utf8, words, read);
+        // The reading stopped at the damaged level: the rest is checked without reading levels.
+        if (damagedLevel != null) totals = ReadSave(utf8, words, null).Totals;
         var loaded = new OrderedDictionary<string, LevelSaveData>(taken, StringComparer.Ordinal);
         loaded.EnsureCapacity(taken.Count + read.Count);
         foreach (var (id, data) in read)
@@ -243,9 +247,93 @@ public partial class GameController
             taken.TryAdd(id, data);
         }
         if (damagedLevel != null) throw damagedLevel;
-        GamePoints = Math.Max(0, points);
-        NumLevelsTillAdShows = tillAd;
-        Coins = Math.Max(0, coins);
+        GamePoints = Math.Max(0, totals.Points);
+        NumLevelsTillAdShows = totals.TillAd;
+        Coins = Math.Max(0, totals.Coins);
         levelSaveDatas = loaded;
+    }
+
+    /// <summary>Reads the save's object: its levels into <paramref name="levels"/> up to the
+    /// first damaged one, which is returned, or with null passes over them. The text is read as
+    /// the game writes it first; only one of another form, or damaged, is read in full.</summary>
+    static ((int Points, int TillAd, int Coins) Totals, InvalidDataException? DamagedLevel) ReadSave(
+        ReadOnlySpan<byte> utf8, HashSet<string> words, List<(string Id, LevelSaveData Data)>? levels)
+    {
+        try
+        {
+            var read = ReadSave(utf8, words, levels, compact: true);
+            if (read.DamagedLevel == null) return read;
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException)
+        {
+            // Not as the game writes it, or damaged: the full reading tells which.
+        }
+        levels?.Clear();
+        return ReadSave(utf8, words, levels, compact: false);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static ((int Points, int TillAd, int Coins) Totals, InvalidDataException? DamagedLevel) ReadSave(
+        ReadOnlySpan<byte> utf8, HashSet<string> words, List<(string Id, LevelSaveData Data)>? levels, bool compact)
+    {
+        try
+        {
+            var json = new SaveTextReader(utf8, words, compact);
+            json.Begin();
+            json.Object("the save");
+            int points = 0, tillAd = 0, coins = 0, seen = 0;
+            for (int key; (key = json.NextKey(RootKeys, ref seen, "the save")) >= 0;)
+            {
+                switch (key)
+                {
+                    case 0:
+                        json.Array("levels");
+                        if (levels == null)
+                        {
+                            json.Skip();
+                            break;
+                        }
+                        while (json.NextItem())
+                        {
+                            try
+                            {
+                                levels.Add(ReadLevel(ref json));
+                            }
+                            catch (InvalidDataException e)
+                            {
+                                return (default, e);
+                            }
+                        }
+                        break;
+                    case 1: coins = json.Int("coins"); break;
+                    case 2: points = json.Int("game_points"); break;
+                    default: tillAd = json.Int("num_levels_till_ad_shown"); break;
+                }
+            }
+            if ((seen & 1) == 0) throw new InvalidDataException("\"levels\" is not an array");
+            json.End();
+            return ((points, tillAd, coins), null);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new FormatException($"Not a JSON text: {e.Message}", e);
+        }
+    }
+
+    /// <summary>One element of "levels": its id and its save data, keys in any order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static (string Id, LevelSaveData Data) ReadLevel(ref SaveTextReader json)
+    {
+        json.Object("a level");
+        string? id = null;
+        LevelSaveData? data = null;
+        var seen = 0;
+        for (int key; (key = json.NextKey(EntryKeys, ref seen, "a level")) >= 0;)
+        {
+            if (key == 0) id = json.String("id", shared: false);
+            else data = new LevelSaveData(ref json);
+        }
+        if (id == null) throw new InvalidDataException("\"id\" is not a text");
+        return (id, data ?? throw new InvalidDataException("a level's data is not an object"));
     }
 }

@@ -25,9 +25,10 @@ public class LevelSaveData : IJSONWritable
         Initialize(levelData);
     }
 
-    public LevelSaveData(JSONNode savedData)
+    /// <summary>Saved progress read from the save text, the reader on the object's first token.</summary>
+    public LevelSaveData(ref SaveTextReader savedData)
     {
-        LoadSave(savedData);
+        LoadSave(ref savedData);
     }
 
     public void Initialize(LevelData levelData)
@@ -66,55 +67,47 @@ public class LevelSaveData : IJSONWritable
         Initialize(levelData);
     }
 
-    /// <summary>Reads one level's entry; throws <see cref="InvalidDataException"/> when it is not
-    /// of the shape the game writes. Negative extra-word counts read as 0.</summary>
+    static readonly byte[][] Keys =
+        ["found_words"u8.ToArray(), "hint_indices"u8.ToArray(), "character_grid"u8.ToArray(), "completed"u8.ToArray(), "extra_words"u8.ToArray()];
+
+    /// <summary>Reads one level's entry, the reader on its first token and left on its last;
+    /// throws <see cref="InvalidDataException"/> when it is not of the shape the game writes.
+    /// Keys may come in any order. Negative extra-word counts read as 0.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void LoadSave(JSONNode json)
+    public void LoadSave(ref SaveTextReader json)
     {
-        SaveShape.OnlyKeys(json, "a level's data", "found_words", "hint_indices", "character_grid", "completed", "extra_words");
-        LoadSavedFoundWords(SaveShape.Array(json["found_words"], "found_words"));
-        LoadSavedHintIndices(SaveShape.Array(json["hint_indices"], "hint_indices"));
-        LoadSavedCharacterGrid(SaveShape.Array(json["character_grid"], "character_grid"));
-        completed = SaveShape.Bool(json["completed"], "completed");
-        extraWords = Math.Max(0, SaveShape.Int(json["extra_words"], "extra_words"));
+        json.Object("a level's data");
+        var seen = 0;
+        for (int key; (key = json.NextKey(Keys, ref seen, "a level's data")) >= 0;)
+        {
+            switch (key)
+            {
+                case 0: LoadSavedFoundWords(ref json); break;
+                case 1: LoadSavedHintIndices(ref json); break;
+                case 2: LoadSavedCharacterGrid(ref json); break;
+                case 3: completed = json.Bool("completed"); break;
+                default: extraWords = Math.Max(0, json.Int("extra_words")); break;
+            }
+        }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void LoadSavedFoundWords(JSONNode array)
+    public void LoadSavedFoundWords(ref SaveTextReader array)
     {
         foundWords.Clear();
-        foreach (var word in array.Children) foundWords.Add(SaveShape.String(word, "found_words"));
+        array.Texts("found_words", foundWords);
     }
 
     /// <summary>Fails when a word comes twice.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void LoadSavedHintIndices(JSONNode array)
+    public void LoadSavedHintIndices(ref SaveTextReader array)
     {
         hintIndicesUsed.Clear();
-        hintIndicesUsed.EnsureCapacity(array.Count);
-        foreach (var entry in array.Children)
-        {
-            SaveShape.OnlyKeys(entry, "a hint entry", "key", "value");
-            var values = SaveShape.Array(entry["value"], "value");
-            var flags = new List<bool>(values.Count);
-            for (var i = 0; i < values.Count; i++) flags.Add(SaveShape.Bool(values[i], "value"));
-            var word = SaveShape.String(entry["key"], "key");
-            if (!hintIndicesUsed.TryAdd(word, flags)) throw new InvalidDataException($"the hints of \"{word}\" are given twice");
-        }
+        array.FlagsByText("hint_indices", "a hint entry", hintIndicesUsed);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void LoadSavedCharacterGrid(JSONNode array)
+    public void LoadSavedCharacterGrid(ref SaveTextReader array)
     {
         characterGrid.Clear();
-        characterGrid.EnsureCapacity(array.Count);
-        foreach (var row in array.Children)
-        {
-            SaveShape.Array(row, "character_grid");
-            var cells = new List<char>(row.Count);
-            for (var i = 0; i < row.Count; i++) cells.Add((char)SaveShape.Int(row[i], "character_grid", char.MinValue, char.MaxValue));
-            characterGrid.Add(cells);
-        }
+        array.CharCodeRows("character_grid", characterGrid);
     }
 
     /// <summary>This level's entry of the save file, in the order the file keeps.</summary>

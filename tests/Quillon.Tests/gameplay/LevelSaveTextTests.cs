@@ -1,3 +1,4 @@
+using System.Text;
 using Quillon.Engine;
 
 namespace Quillon.Tests.gameplay;
@@ -13,9 +14,21 @@ public class LevelSaveTextTests
         "\b\f\u0001\u001f", "\u007f", "😀", "", "\\\"", "ÃO",
     };
 
-    static LevelSaveData RandomLevel(System.Random rng)
+    /// <summary>A level's save data read from its entry's text, as a load reads it.</summary>
+    internal static LevelSaveData Read(string text)
     {
-        var level = new LevelSaveData(JSONNode.Parse("{}")) { completed = rng.Next(2) == 0, extraWords = rng.Next(-3, 5000) };
+        var json = new SaveTextReader(Encoding.UTF8.GetBytes(text), new HashSet<string>(StringComparer.Ordinal));
+        json.Begin();
+        var level = new LevelSaveData(ref json);
+        json.End();
+        return level;
+    }
+
+    internal static LevelSaveData RandomLevel(System.Random rng)
+    {
+        var level = Read("{}");
+        level.completed = rng.Next(2) == 0;
+        level.extraWords = rng.Next(-3, 5000);
         for (var i = rng.Next(6); i > 0; i--) level.foundWords.Add(Words[rng.Next(Words.Length)]);
         for (var i = rng.Next(8); i > 0; i--)
         {
@@ -37,7 +50,7 @@ public class LevelSaveTextTests
     {
         var rng = new System.Random(2024);
         var levels = Enumerable.Range(0, 500).Select(_ => RandomLevel(rng)).ToList();
-        levels.Add(new LevelSaveData(JSONNode.Parse("{}")));
+        levels.Add(Read("{}"));
 
         var direct = Utilities.ConvertToJsonString(levels.Select(l => new Dictionary<string, object> { ["id"] = "x", ["data"] = l }).ToList(), addQuoteEscapes);
         var fromMaps = Utilities.ConvertToJsonString(levels.Select(l => new Dictionary<string, object> { ["id"] = "x", ["data"] = l.Save() }).ToList(), addQuoteEscapes);
@@ -84,7 +97,7 @@ public class LevelSaveTextTests
         var rng = new System.Random(7);
         foreach (var level in Enumerable.Range(0, 50).Select(_ => RandomLevel(rng)))
         {
-            var back = new LevelSaveData(JSONNode.Parse(Utilities.ConvertToJsonString(level, false)));
+            var back = Read(Utilities.ConvertToJsonString(level, false));
             Assert.Equal(level.foundWords, back.foundWords);
             Assert.Equal(level.hintIndicesUsed.Keys, back.hintIndicesUsed.Keys);
             Assert.Equal(level.hintIndicesUsed.Values, back.hintIndicesUsed.Values);
@@ -96,7 +109,7 @@ public class LevelSaveTextTests
     [Fact]
     public void A_missing_found_word_is_refused_as_in_the_map()
     {
-        var level = new LevelSaveData(JSONNode.Parse("{}"));
+        var level = Read("{}");
         level.foundWords.Add(null!);
         Assert.Throws<ArgumentNullException>(() => Utilities.ConvertToJsonString(level, false));
         Assert.Throws<ArgumentNullException>(() => Utilities.ConvertToJsonString(level.Save(), false));
