@@ -32,6 +32,7 @@ internal static class SettingsPanelBuilder
         var room = SceneKit.Fill("room", root);
         room.offsetMin = new Vector2(24, 24);
         room.offsetMax = new Vector2(-24, -24);
+        room.gameObject.AddComponent<BannerInset>();
         var card = SceneKit.Place("settingsCard", room, Centre, Vector2.Zero, CardSize);
         SceneKit.SoftShadow(SceneKit.Rounded(card, Palette.PanelCard, 48, takesPointer: true), 12, 0.25f);
         card.gameObject.AddComponent<ScaleToFit>();
