@@ -26,7 +26,7 @@ public static class GameSceneBuilder
     public const string MenuPicture = "menu";
 
     /// <summary>The store page of the maker's other word game.</summary>
-    public const string GlyphfieldUrl = "https://play.google.com/store/apps/details?id=com.glyphfield.wordgame";
+    public static readonly string GlyphfieldUrl = GameInfo.StorePageOf("com.glyphfield.wordgame");
 
     /// <summary>
     /// Creates the controller and its collaborators. <paramref name="settings"/> may change the
@@ -87,6 +87,7 @@ public static class GameSceneBuilder
         controller.wordFileRS = WordFileOf("RS");
         controller.wordFilePT = WordFileOf("PT");
         controller.allWrogFiles = WrongWordFile;
+        controller.link = GameInfo.StorePage;
         controller.packInfos = packs;
         controller.daily = daily;
         var rating = WireRetention(canvas.transform, screen, controller, popups.Enjoy);
