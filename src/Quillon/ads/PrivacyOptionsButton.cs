@@ -1,7 +1,8 @@
 using Quillon.Engine;
 
-/// <summary>A button that opens the consent platform's form again. It is usable exactly while
-/// the platform says privacy options apply to the player.</summary>
+/// <summary>A button that opens the consent platform's form again. It shows, and can be pressed,
+/// exactly while the platform says privacy options apply to the player; a form it opened
+/// settles that again when it closes.</summary>
 public class PrivacyOptionsButton : Behaviour
 {
     public Button? _privacyButton;
@@ -10,7 +11,7 @@ public class PrivacyOptionsButton : Behaviour
     {
         if (_privacyButton == null) return;
         _privacyButton.onClick.AddListener(ShowPrivacyOptionsForm);
-        _privacyButton.interactable = Quillon.Services.Consent.PrivacyOptionsRequired;
+        FollowStatus();
     }
 
     public void ShowPrivacyOptionsForm()
@@ -19,7 +20,15 @@ public class PrivacyOptionsButton : Behaviour
         Quillon.Services.Consent.ShowPrivacyOptionsForm(error =>
         {
             if (error != null) Log.Error("Error showing privacy options form with error: " + error);
-            if (_privacyButton != null) _privacyButton.interactable = Quillon.Services.Consent.PrivacyOptionsRequired;
+            FollowStatus();
         });
+    }
+
+    void FollowStatus()
+    {
+        if (_privacyButton == null) return;
+        bool required = Quillon.Services.Consent.PrivacyOptionsRequired;
+        _privacyButton.interactable = required;
+        _privacyButton.gameObject.SetActive(required);
     }
 }

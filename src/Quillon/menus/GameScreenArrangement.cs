@@ -10,7 +10,9 @@ namespace Quillon;
 /// column of side controls at each edge. In a window wider than tall the board area fills the
 /// left below the top bar and the rest stands in a column on the right. Every part is placed from the canvas's
 /// lower left corner by its centre; the parts that slide or grow in the entrance are placed
-/// through slots, so the entrance moves them and the layout moves the slots.
+/// through slots, so the entrance moves them and the layout moves the slots. While a banner
+/// shows along the bottom edge the screen is laid out in the room above it, again whenever the
+/// banner comes or goes.
 /// </summary>
 public class GameScreenArrangement : Behaviour
 {
@@ -23,6 +25,9 @@ public class GameScreenArrangement : Behaviour
     public Text? startHint;
     public RectTransform? targetHintSlot, singleHintSlot, multiHintSlot, endHintSlot;
     public RectTransform? shuffle, extraWords;
+    /// <summary>The rewarded-video button, at the end of the selected letters' row over the
+    /// right column.</summary>
+    public RectTransform? adsButton;
     /// <summary>The round buttons at the head of the coin bar that open the settings and the
     /// city's information; the start-up hint stands after them.</summary>
     public RectTransform? settingsButton, infoButton;
@@ -57,24 +62,27 @@ public class GameScreenArrangement : Behaviour
 
     Vector2 arrangedFor = new(float.NaN, float.NaN);
     bool arrangedForBack;
+    float arrangedLift = float.NaN;
+    /// <summary>Canvas units along the bottom edge taken by the banner.</summary>
+    float lift;
     // Left edge of the coin bar's free room.
     float barLeft;
 
     /// <summary>The canvas size as the layout pass will set it for the window now, so a resize is
     /// laid out in the frame it happens.</summary>
-    Vector2 CanvasSize
-    {
-        get
-        {
-            var screen = new Vector2(Engine.Screen.width, Engine.Screen.height);
-            return screen / (scaler != null ? scaler.ScaleFor(screen) : 1f);
-        }
-    }
+    Vector2 CanvasSize => WindowSize / Scale;
+
+    static Vector2 WindowSize => new(Engine.Screen.width, Engine.Screen.height);
+
+    float Scale => scaler != null ? scaler.ScaleFor(WindowSize) : 1f;
+
+    /// <summary>The banner's height in canvas units while one shows.</summary>
+    public float BannerRoom => Services.Ads.BannerHeight / Scale;
 
     protected override void Update()
     {
         var size = CanvasSize;
-        if (size != arrangedFor || BackShown != arrangedForBack) Arrange(size);
+        if (size != arrangedFor || BackShown != arrangedForBack || BannerRoom != arrangedLift) Arrange(size);
         FitStartHint();
     }
 
@@ -88,7 +96,10 @@ public class GameScreenArrangement : Behaviour
     {
         arrangedFor = size;
         arrangedForBack = BackShown;
-        float w = size.X, h = size.Y;
+        arrangedLift = BannerRoom;
+        // The room above the banner is laid out as the whole canvas, then raised onto it.
+        lift = MathF.Min(arrangedLift, size.Y / 2);
+        float w = size.X, h = size.Y - lift;
         float sides = 2 * (columnWidth + gap);
         float rowsAbove = panelHeight + tutorialHeight + 3 * gap;
         float bottom = margin + gap;
@@ -158,6 +169,14 @@ public class GameScreenArrangement : Behaviour
         Put(multiHintSlot, new Vector2(right, low), null, columnScale);
         Put(hintMark, new Vector2(right, top), null, columnScale);
         Put(shuffleMark, new Vector2(left, middle), null, columnScale);
+
+        if (adsButton != null && selectedLetters != null)
+        {
+            // Clear of the selected letters, shrunk where the row is short of room.
+            float free = blockRight - (centreX + selectedLetters.sizeDelta.X / 2) - gap;
+            float scale = MathF.Max(0.1f, MathF.Min(1, free / adsButton.sizeDelta.X));
+            Put(adsButton, new Vector2(blockRight - adsButton.sizeDelta.X * scale / 2, rowsBottom + panelHeight / 2), null, scale);
+        }
     }
 
     /// <summary>The start-up hint stands in the coin bar between the column's left edge and the
@@ -172,15 +191,15 @@ public class GameScreenArrangement : Behaviour
         float ink = startHint.fontSize * 0.25f;
         rt.sizeDelta = new Vector2(MathF.Min(startHint.preferredWidth + ink, room), rt.sizeDelta.Y);
         // The height is measured at the width just given, so the lines it wraps into count.
-        Put(rt, new Vector2(barLeft + room / 2, coins.anchoredPosition.Y), new Vector2(rt.sizeDelta.X, startHint.preferredHeight + ink));
+        Put(rt, new Vector2(barLeft + room / 2, coins.anchoredPosition.Y - lift), new Vector2(rt.sizeDelta.X, startHint.preferredHeight + ink));
     }
 
-    static void Put(RectTransform? rt, Vector2 centre, Vector2? size, float scale = float.NaN)
+    void Put(RectTransform? rt, Vector2 centre, Vector2? size, float scale = float.NaN)
     {
         if (rt == null) return;
         rt.anchorMin = rt.anchorMax = Vector2.Zero;
         rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = centre;
+        rt.anchoredPosition = centre + new Vector2(0, lift);
         if (size is { } s) rt.sizeDelta = s;
         if (!float.IsNaN(scale)) rt.localScale = new Vector3(scale, scale, 1);
     }

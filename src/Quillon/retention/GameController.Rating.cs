@@ -11,8 +11,8 @@ public partial class GameController
     public readonly int opencontmultiplier = 1;
     public readonly int nextratelevelmultiplier = 10;
 
-    /// <summary>The game's store page.</summary>
-    public string link = "https://play.google.com/store/apps/details?id=com.korvel.ovantis";
+    /// <summary>The game's store page, set with the scene.</summary>
+    public string link = "";
 
     static readonly (string key, int days, int opens, int levelGap)[] RatingQuestions =
     {

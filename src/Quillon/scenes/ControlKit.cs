@@ -35,7 +35,10 @@ internal static class ControlKit
         var button = rt.gameObject.AddComponent<Button>();
         button.transition = Selectable.Transition.None;
         button.targetGraphic = face;
-        SceneKit.Label(SceneKit.Fill("label", rt), label, 44, Palette.White);
+        var box = SceneKit.Fill("label", rt);
+        box.offsetMin = new Vector2(24, 8);
+        box.offsetMax = new Vector2(-24, -8);
+        MenuKit.FitLabel(box, label, 44, Palette.White);
         return button;
     }
 
@@ -57,11 +60,19 @@ internal static class ControlKit
         return toggle;
     }
 
-    /// <summary>Wrapped text in the ink colour.</summary>
+    /// <summary>Wrapped text in the ink colour, its letters shrunk where a language's words run
+    /// longer than the box. The text stands a little in from the box's sides, where the first
+    /// letter of a line may reach past its advance.</summary>
     public static Text Paragraph(RectTransform rt, string text, int size, TextAnchor alignment = TextAnchor.UpperLeft, bool bold = false)
     {
-        var label = SceneKit.Label(rt, text, size, Ink, bold, alignment);
+        var inner = SceneKit.Fill("text", rt);
+        inner.offsetMin = new Vector2(8, 0);
+        inner.offsetMax = new Vector2(-8, 0);
+        var label = SceneKit.Label(inner, text, size, Ink, bold, alignment);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = Math.Max(12, size / 2);
+        label.resizeTextMaxSize = size;
         return label;
     }
 

@@ -26,7 +26,7 @@ public static class GameSceneBuilder
     public const string MenuPicture = "menu";
 
     /// <summary>The store page of the maker's other word game.</summary>
-    public const string GlyphfieldUrl = "https://play.google.com/store/apps/details?id=com.glyphfield.wordgame";
+    public static readonly string GlyphfieldUrl = GameInfo.StorePageOf("com.glyphfield.wordgame");
 
     /// <summary>
     /// Creates the controller and its collaborators. <paramref name="settings"/> may change the
@@ -48,8 +48,9 @@ public static class GameSceneBuilder
         var topBar = TopBarBuilder.Build(canvas.transform);
         var screen = GameScreenLayout.Build(canvas.transform, gameScreen.transform, main.Screen.transform, gradient, packs.Count);
         var popupsObject = SceneKit.Fill("popups", canvas.transform);
+        var levelComplete = LevelCompletePopupBuilder.Build(popupsObject, out var completeVideoAds, out var videoCaption);
         var popups = new Popups(
-            LevelCompletePopupBuilder.Build(popupsObject),
+            levelComplete,
             NotEnoughCoinsPopupBuilder.Build(popupsObject),
             EnjoyPopupBuilder.Build(popupsObject),
             SecondPlayPopupBuilder.Build(popupsObject),
@@ -86,6 +87,7 @@ public static class GameSceneBuilder
         controller.wordFileRS = WordFileOf("RS");
         controller.wordFilePT = WordFileOf("PT");
         controller.allWrogFiles = WrongWordFile;
+        controller.link = GameInfo.StorePage;
         controller.packInfos = packs;
         controller.daily = daily;
         var (prize, rating) = WireRetention(canvas.transform, screen, controller, popups.Enjoy);
@@ -93,6 +95,8 @@ public static class GameSceneBuilder
         MenuWiring.Wire(screensObject, menus, screen, controller, music);
         WirePanels(canvas.transform, screen, controller, music, lang);
         LinkTexts(lang, main, popups, prize, rating);
+        lang.watchavideoobje = videoCaption;
+        VideoAds(controller, screen.VideoAds, completeVideoAds);
         settings?.Invoke(controller);
         PriceTags(screen, controller);
         AdsAndConsent(canvas, controller);
@@ -246,6 +250,16 @@ public static class GameSceneBuilder
     static void Mirror(Text label, Text? source) => label.AddComponent<TextMirror>().source = source;
 
     static Text? LabelOf(Button button) => button.GetComponentInChildren<Text>(includeInactive: true);
+
+    /// <summary>The rewarded-video buttons of the game screen and the level-complete popup,
+    /// which the controller refreshes and both of which start a video.</summary>
+    static void VideoAds(GameController controller, Button onScreen, Button onLevelComplete)
+    {
+        controller.adsbutton = onScreen.gameObject;
+        controller.adsbuttonOnLevelComplete = onLevelComplete.gameObject;
+        onScreen.onClick.AddListener(controller.showvideoAds);
+        onLevelComplete.onClick.AddListener(controller.showvideoAds);
+    }
 
     /// <summary>The hint-to-end's price tag shows twice a hint's price; the screen flow fills
     /// the other three.</summary>

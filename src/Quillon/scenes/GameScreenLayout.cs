@@ -6,7 +6,7 @@ namespace Quillon;
 /// <summary>
 /// The game screen's tree, from the back to the front: the board area with its picture and both
 /// boards, the wheel with the selected letters above it, the shuffle button and the extra-words
-/// counter, the four hint buttons, the coin counter and the tutorial overlay, all on the game
+/// counter, the rewarded-video button, the four hint buttons, the coin counter and the tutorial overlay, all on the game
 /// screen; on the canvas the gradient behind every screen and the objects the level's sequences
 /// show and hide over them. Sizes are canvas units; where each part stands is up to the
 /// <see cref="GameScreenArrangement"/> on the canvas, which lays the screen out for the window's
@@ -51,6 +51,7 @@ public static class GameScreenLayout
         p.SelectedLetters = SelectedLettersBuilder.Build(screen, Vector2.Zero, Vector2.Zero, p.Grid, canvas.gameObject);
         p.Shuffle = ShuffleButton(screen);
         p.ExtraWords = ExtraWordsBuilder.Build(screen, Vector2.Zero, Vector2.Zero);
+        p.VideoAds = VideoAdsButtonBuilder.Build(screen, Vector2.Zero, Vector2.Zero, VideoAdsButtonBuilder.CompactSize, out _);
 
         // The four side controls, which the board's entrance slides in to their slots.
         var targetSlot = Slot("targethintSlot", screen, HintButtonSize);
@@ -97,6 +98,7 @@ public static class GameScreenLayout
         arrangement.endHintSlot = endSlot;
         arrangement.shuffle = p.Shuffle.gameObject.rectTransform;
         arrangement.extraWords = p.ExtraWords.RectT;
+        arrangement.adsButton = p.VideoAds.gameObject.rectTransform;
         arrangement.wheelMark = tutorial.WheelMark;
         arrangement.hintMark = tutorial.HintMark;
         arrangement.shuffleMark = tutorial.ShuffleMark;

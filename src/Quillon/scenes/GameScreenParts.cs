@@ -15,6 +15,7 @@ public sealed class GameScreenParts
     public SelectedLetters SelectedLetters = null!;
     public Button Shuffle = null!;
     public ExtraWords ExtraWords = null!;
+    public Button VideoAds = null!;
     public HintButtonParts TargetHint = null!;
     public HintButtonParts SingleHint = null!;
     public HintButtonParts MultiHint = null!;

@@ -20,6 +20,7 @@ internal static class InfoPanelBuilder
     {
         var panel = SceneKit.Fill("sectionobject", canvas);
         SceneKit.Graphic<Image>(panel, takesPointer: true).color = Palette.InfoDim;
+        panel.gameObject.AddComponent<BannerInset>();
 
         var card = SceneKit.Place("content", panel, Centre, Vector2.Zero, CardSize);
         var picture = SceneKit.Rounded(card, Palette.SkyTop, 48, takesPointer: true);

@@ -6,16 +6,18 @@ namespace Quillon;
 /// <summary>
 /// The popup "level_complete": a card with the pack's picture and name at the top, the level
 /// line, the points counting up beside the road's pin, the category's progress bar with its prize
-/// coin, the extra words' coins, and the play-next and back buttons.
+/// coin, the extra words' coins, the rewarded-video button, and the play-next and back buttons.
 /// </summary>
 public static class LevelCompletePopupBuilder
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1);
 
-    public static LevelCompletePopup Build(Transform popups)
+    /// <summary>The popup, with its rewarded-video button and that button's caption for the
+    /// caller to wire.</summary>
+    public static LevelCompletePopup Build(Transform popups, out Button videoAds, out Text? videoCaption)
     {
-        var (root, card) = MenuKit.PopupFrame("level_complete", popups, new Vector2(900, 1240));
+        var (root, card) = MenuKit.PopupFrame("level_complete", popups, new Vector2(900, 1300));
         var popup = root.AddComponent<LevelCompletePopup>();
         popup.fadeAnimationDuration = 0.25f;
 
@@ -52,6 +54,8 @@ public static class LevelCompletePopupBuilder
 
         popup.extraWordsText = MenuKit.FitLabel(SceneKit.Place("extraWords", card, Top, new Vector2(-40, -840), new Vector2(600, 70)), "", 44, Palette.ExtraWords);
         popup.extraWordsCoinMarker = MenuKit.Coin("extraWordsCoin", popup.extraWordsText.transform, new Vector2(1, 0.5f), new Vector2(50, 0), 72);
+
+        videoAds = VideoAdsButtonBuilder.Build(card, Top, new Vector2(0, -975), VideoAdsButtonBuilder.WideSize, out videoCaption, withCaption: true);
 
         var (next, nextLabel) = MenuKit.TextButton("nextbutton", card, new Vector2(0.5f, 0), new Vector2(60, 130), new Vector2(600, 150), "", Palette.Play, Palette.White, 56);
         next.onClick.AddListener(popup.OnPlayNextClicked);

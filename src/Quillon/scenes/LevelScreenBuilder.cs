@@ -20,6 +20,7 @@ public static class LevelScreenBuilder
     {
         var p = new ListScreenParts();
         p.Screen = MenuKit.Screen(ScreenController.LevelScreenId, screens, showBannerAd: true);
+        p.Screen.AddComponent<BannerInset>();
         (p.Scroll, p.Container) = ListKit.ScrollView(p.Screen.transform, 1760);
         var grid = p.Container.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = ItemSize;

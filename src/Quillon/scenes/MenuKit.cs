@@ -136,7 +136,8 @@ internal static class MenuKit
     };
 
     /// <summary>A popup's frame: a dimmed backdrop that takes the pointer, and a card of
-    /// <paramref name="size"/> in the middle that shrinks to fit a small window.</summary>
+    /// <paramref name="size"/> in the middle that shrinks to fit a small window, above the
+    /// banner while one shows.</summary>
     public static (GameObject Root, RectTransform Card) PopupFrame(string name, Transform parent, Vector2 size)
     {
         var root = SceneKit.Fill(name, parent);
@@ -144,6 +145,7 @@ internal static class MenuKit
         var room = SceneKit.Fill("room", root);
         room.offsetMin = new Vector2(32, 32);
         room.offsetMax = new Vector2(-32, -32);
+        room.gameObject.AddComponent<BannerInset>();
         var card = SceneKit.Place("card", room, Centre, Vector2.Zero, size);
         SceneKit.SoftShadow(SceneKit.Rounded(card, Palette.Card, 48), 14, 0.3f);
         card.gameObject.AddComponent<ScaleToFit>();

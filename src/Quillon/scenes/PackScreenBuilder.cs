@@ -18,6 +18,7 @@ public static class PackScreenBuilder
     {
         var p = new ListScreenParts();
         p.Screen = MenuKit.Screen(ScreenController.PackScreenId, screens, showBannerAd: true);
+        p.Screen.AddComponent<BannerInset>();
         var root = p.Screen.transform;
         (p.Scroll, p.Container) = ListKit.ScrollView(root, 1100);
         var stack = p.Container.gameObject.AddComponent<VerticalLayoutGroup>();

@@ -8,7 +8,7 @@ namespace Quillon;
 /// start panel asks to accept the privacy policy and the data-collecting services; the
 /// more-information panel opens the five policy pages; the adjustment panel sets analytics and
 /// ads on their own. The <see cref="privacy"/> component sits on a child of the screen, which it
-/// shows and hides.
+/// shows and hides. The texts are in the game's language.
 /// </summary>
 public static class PrivacyScreenBuilder
 {
@@ -40,20 +40,20 @@ public static class PrivacyScreenBuilder
         return p;
     }
 
+    static string Text(string key) => ConsentTexts.Of(key, LanguageClass.ChosenLanguage());
+
     static RectTransform StartPanel(Transform screen, privacy p)
     {
         var card = ControlKit.Card("startPanel", screen, Vector2.Zero, new Vector2(CardWidth, 1240));
-        Title(card, "Your privacy", 520);
-        ControlKit.Paragraph(Box("text", card, 300, 300), "Ovantis keeps your progress on this computer. With your consent it also "
-            + "writes analytics and crash reports to its data folder and shows ads for our other game, so that we can "
-            + "improve the game and keep it free.", 38);
-        p.checkPrivacy = ControlKit.Switch("checkPrivacy", card, "I accept the privacy policy", new Vector2(0, 60), Inner);
-        p.checkAllowSDK = ControlKit.Switch("checkAllowSDK", card, "I allow analytics, crash reports and ads", new Vector2(0, -60), Inner);
+        Title(card, Text(ConsentTexts.PrivacyTitle), 520);
+        ControlKit.Paragraph(Box("text", card, 300, 300), Text(ConsentTexts.PrivacyIntro), 38);
+        p.checkPrivacy = ControlKit.Switch("checkPrivacy", card, Text(ConsentTexts.AcceptPolicy), new Vector2(0, 60), Inner);
+        p.checkAllowSDK = ControlKit.Switch("checkAllowSDK", card, Text(ConsentTexts.AllowServices), new Vector2(0, -60), Inner);
         p.checkPrivacy.onValueChanged.AddListener(_ => p.checkaprivacy());
         p.checkAllowSDK.onValueChanged.AddListener(_ => p.checkaprivacy());
-        p.startbutton = ControlKit.TextButton("startbutton", card, "Start", new Vector2(0, -260), new Vector2(520, 120), ControlKit.Accept);
+        p.startbutton = ControlKit.TextButton("startbutton", card, Text(ConsentTexts.Start), new Vector2(0, -260), new Vector2(520, 120), ControlKit.Accept);
         p.startbutton.onClick.AddListener(p.acceptAgreement);
-        ControlKit.TextButton("moreinfo", card, "More information", new Vector2(0, -440), new Vector2(520, 100), ControlKit.Quiet)
+        ControlKit.TextButton("moreinfo", card, Text(ConsentTexts.MoreInfo), new Vector2(0, -440), new Vector2(520, 100), ControlKit.Quiet)
             .onClick.AddListener(() => p.OpenPanel("moreinfo"));
         return card;
     }
@@ -61,19 +61,18 @@ public static class PrivacyScreenBuilder
     static RectTransform MoreInfoPanel(Transform screen, privacy p)
     {
         var card = ControlKit.Card("moreInfoPanel", screen, Vector2.Zero, new Vector2(CardWidth, 1400));
-        Title(card, "More information", 600);
-        ControlKit.Paragraph(Box("text", card, 420, 220), "Analytics record what happens in the game, such as a finished level. "
-            + "Crash reports record what went wrong when the game stops. Ads show our other game. Read the details here:", 36);
-        string[] pages = { "Our privacy policy", "The engine's privacy policy", "How the ads network uses data", "Social network ad policy", "The analytics privacy page" };
+        Title(card, Text(ConsentTexts.MoreInfo), 600);
+        ControlKit.Paragraph(Box("text", card, 420, 220), Text(ConsentTexts.MoreInfoText), 36);
+        var pages = ConsentTexts.PolicyPages.Select(Text).ToArray();
         for (int i = 0; i < pages.Length; i++)
         {
             int id = i + 1;
             ControlKit.TextButton("link" + id, card, pages[i], new Vector2(0, 200 - i * 120), new Vector2(Inner, 96), ControlKit.Quiet)
                 .onClick.AddListener(() => p.openprivacylink(id));
         }
-        ControlKit.TextButton("adjust", card, "Adjust", new Vector2(200, -520), new Vector2(380, 110), ControlKit.Accept)
+        ControlKit.TextButton("adjust", card, Text(ConsentTexts.Adjust), new Vector2(200, -520), new Vector2(380, 110), ControlKit.Accept)
             .onClick.AddListener(() => p.OpenPanel("adjust"));
-        ControlKit.TextButton("back", card, "Back", new Vector2(-200, -520), new Vector2(380, 110), ControlKit.Quiet)
+        ControlKit.TextButton("back", card, Text(ConsentTexts.Back), new Vector2(-200, -520), new Vector2(380, 110), ControlKit.Quiet)
             .onClick.AddListener(() => p.OpenPanel("start"));
         return card;
     }
@@ -84,9 +83,9 @@ public static class PrivacyScreenBuilder
         var (analytics, ads) = PrivacyInGameBuilder.Choices(card);
         p.agreewithAnalytics = analytics;
         p.agreewithAds = ads;
-        ControlKit.TextButton("apply", card, "Apply", new Vector2(200, -380), new Vector2(380, 110), ControlKit.Accept)
+        ControlKit.TextButton("apply", card, Text(ConsentTexts.Apply), new Vector2(200, -380), new Vector2(380, 110), ControlKit.Accept)
             .onClick.AddListener(p.applyAdjustSettings);
-        ControlKit.TextButton("back", card, "Back", new Vector2(-200, -380), new Vector2(380, 110), ControlKit.Quiet)
+        ControlKit.TextButton("back", card, Text(ConsentTexts.Back), new Vector2(-200, -380), new Vector2(380, 110), ControlKit.Quiet)
             .onClick.AddListener(p.backbuttoninadjustment);
         return card;
     }

@@ -14,7 +14,7 @@ internal static class SettingsPanelBuilder
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static readonly Vector2 CardSize = new(900, 1180);
+    public static readonly Vector2 CardSize = new(900, 1330);
     const float Badge = 170;
     const float BadgeGap = 26;
 
@@ -32,6 +32,7 @@ internal static class SettingsPanelBuilder
         var room = SceneKit.Fill("room", root);
         room.offsetMin = new Vector2(24, 24);
         room.offsetMax = new Vector2(-24, -24);
+        room.gameObject.AddComponent<BannerInset>();
         var card = SceneKit.Place("settingsCard", room, Centre, Vector2.Zero, CardSize);
         SceneKit.SoftShadow(SceneKit.Rounded(card, Palette.PanelCard, 48, takesPointer: true), 12, 0.25f);
         card.gameObject.AddComponent<ScaleToFit>();
@@ -80,6 +81,7 @@ internal static class SettingsPanelBuilder
         resetText.offsetMin = new Vector2(30, 10);
         resetText.offsetMax = new Vector2(-30, -10);
         lang.resetDataBtn = FitLabel(resetText, "", 44, Palette.Slate);
+        PrivacyInGameBuilder.SettingsRow(card, new Vector2(0, -1230), root);
 
         root.gameObject.SetActive(false);
         return panel;

@@ -5,37 +5,67 @@ namespace Quillon;
 
 /// <summary>
 /// A rewarded-video button as the controller drives it: child 0 the face, 1 the "Ad" mark,
-/// 2 the coins it gives, 3 the no-connection marker and 4 the already-watched marker. It calls
-/// <see cref="GameController.showvideoAds"/>. Also the coins that fly off when a video was
-/// watched.
+/// 2 the coins it gives (with the caption, when it has one), 3 the no-connection marker and
+/// 4 the already-watched marker. Also the coins that fly off when a video was watched.
 /// </summary>
 public static class VideoAdsButtonBuilder
 {
-    public static GameObject Build(Transform parent, Vector2 anchor, Vector2 position, GameController controller)
-    {
-        var rt = SceneKit.Place("adsbutton", parent, anchor, position, new Vector2(300, 120));
-        var hit = SceneKit.Graphic<Image>(rt, takesPointer: true);
-        hit.color = Palette.Clear;
-        var button = rt.gameObject.AddComponent<Button>();
-        button.transition = Selectable.Transition.None;
-        button.onClick.AddListener(controller.showvideoAds);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-        SceneKit.Rounded(SceneKit.Fill("face", rt), ControlKit.Accept, 60);
-        var play = SceneKit.Place("play", rt, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(110, 80));
-        SceneKit.Rounded(play, Palette.White, 40);
-        SceneKit.Label(SceneKit.Fill("mark", play), "Ad", 40, ControlKit.Accept);
-        var coins = SceneKit.Place("coins", rt, new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(180, 100));
-        SceneKit.Label(coins, "+" + GameController.CoinsPerRewardedVideo, 48, Palette.White);
-        Marker(rt, "noconnection", "offline", Palette.Slate);
-        Marker(rt, "watched", "watched", Palette.Slate);
-        return rt.gameObject;
+    /// <summary>The compact button of the game screen, the width of a side column.</summary>
+    public static readonly Vector2 CompactSize = new(150, 110);
+
+    /// <summary>The button of the level-complete popup, with its caption.</summary>
+    public static readonly Vector2 WideSize = new(640, 120);
+
+    /// <summary>A button of <paramref name="size"/>; with <paramref name="caption"/> the coins
+    /// stand after a caption ("Watch a Video" in the player's language), which the caller links
+    /// to the language component.</summary>
+    public static Button Build(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, out Text? caption, bool withCaption = false)
+    {
+        var rt = SceneKit.Place("adsbutton", parent, anchor, position, size);
+        float h = size.Y;
+        var face = SceneKit.Rounded(SceneKit.Fill("face", rt), ControlKit.Accept, h / 2, takesPointer: true);
+        SceneKit.SoftShadow(face, 6, 0.2f);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        MenuKit.Looks(button);
+
+        float markWidth = h * 0.62f;
+        var play = SceneKit.Place("play", rt, new Vector2(0, 0.5f), new Vector2(h * 0.18f + markWidth / 2, 0), new Vector2(markWidth, h * 0.46f));
+        SceneKit.Rounded(play, Palette.White, h * 0.12f);
+        MenuKit.FitLabel(SceneKit.Fill("mark", play), "Ad", (int)(h * 0.3f), ControlKit.Accept);
+
+        // Right of the mark: the caption and the coins, or the coins alone.
+        float left = h * 0.24f + markWidth, room = size.X - left - h * 0.22f;
+        var coins = SceneKit.Place("coins", rt, new Vector2(0, 0.5f), new Vector2(left + room / 2, 0), new Vector2(room, h * 0.7f));
+        var amount = "+" + GameController.CoinsPerRewardedVideo;
+        caption = null;
+        if (withCaption)
+        {
+            float amountWidth = h * 1.1f;
+            caption = MenuKit.FitLabel(SceneKit.Place("caption", coins, new Vector2(0, 0.5f), new Vector2((room - amountWidth) / 2, 0),
+                new Vector2(room - amountWidth - 10, h * 0.7f)), "", (int)(h * 0.36f), Palette.White);
+            MenuKit.FitLabel(SceneKit.Place("amount", coins, new Vector2(1, 0.5f), new Vector2(-amountWidth / 2, 0),
+                new Vector2(amountWidth, h * 0.7f)), amount, (int)(h * 0.4f), Palette.Coin);
+        }
+        else
+        {
+            MenuKit.FitLabel(SceneKit.Fill("amount", coins), amount, (int)(h * 0.4f), Palette.White);
+        }
+        Marker(rt, "noconnection", "offline", h);
+        Marker(rt, "watched", "watched", h);
+        return button;
     }
 
-    static void Marker(Transform button, string name, string text, Color color)
+    static void Marker(Transform button, string name, string text, float h)
     {
         var rt = SceneKit.Fill(name, button);
-        SceneKit.Rounded(rt, color.WithAlpha(0.85f), 60);
-        SceneKit.Label(SceneKit.Fill("label", rt), text, 40, Palette.White);
+        SceneKit.Rounded(rt, Palette.Slate.WithAlpha(0.88f), h / 2);
+        var label = SceneKit.Fill("label", rt);
+        label.offsetMin = new Vector2(h * 0.2f, 6);
+        label.offsetMax = new Vector2(-h * 0.2f, -6);
+        MenuKit.FitLabel(label, text, (int)(h * 0.34f), Palette.White);
         rt.gameObject.SetActive(false);
     }
 
@@ -45,7 +75,7 @@ public static class VideoAdsButtonBuilder
         var rt = SceneKit.Place("prizecoins", canvas, Vector2.Zero, Vector2.Zero, new Vector2(180, 180));
         for (int i = 0; i < 3; i++)
         {
-            var coin = SceneKit.Circle(SceneKit.Place("coin", rt, new Vector2(0.5f, 0.5f), new Vector2(-30 + i * 30, -20 + i * 20), new Vector2(110, 110)), Palette.Coin);
+            var coin = SceneKit.Circle(SceneKit.Place("coin", rt, Centre, new Vector2(-30 + i * 30, -20 + i * 20), new Vector2(110, 110)), Palette.Coin);
             coin.outlineWidth = 6;
             coin.outlineColor = Palette.CoinEdge;
         }

@@ -37,6 +37,9 @@ public class HouseAdStage : Behaviour
 
     public bool BannerUp => banner != null && banner.activeSelf;
 
+    /// <summary>The strip's height in window pixels while it shows, else 0.</summary>
+    public float BannerHeight => BannerUp && banner!.rectTransform is { } rt ? rt.WorldRect.height : 0;
+
     protected override void Awake()
     {
         if (Services.Ads is LocalAdsProvider ads) ads.Stage = this;

@@ -13,6 +13,10 @@ public interface IAdsProvider
     /// <summary>A banner view of the standard size at the bottom of the screen.</summary>
     IBannerView CreateBannerView(string adUnitId);
 
+    /// <summary>Height in window pixels of the banner while one is on screen, else 0; the
+    /// screens that show it lay themselves out above it.</summary>
+    float BannerHeight { get; }
+
     void LoadInterstitial(string adUnitId, Action<IFullScreenAd?, string> loaded);
 
     void LoadRewarded(string adUnitId, string keyword, Action<IFullScreenAd?, string> loaded);

@@ -29,6 +29,8 @@ public sealed class LocalAdsProvider : IAdsProvider
 
     public IBannerView CreateBannerView(string adUnitId) => new HouseBanner(this, adUnitId);
 
+    public float BannerHeight => Stage?.BannerHeight ?? 0;
+
     public void LoadInterstitial(string adUnitId, Action<IFullScreenAd?, string> loaded) => Load(adUnitId, false, loaded);
 
     public void LoadRewarded(string adUnitId, string keyword, Action<IFullScreenAd?, string> loaded) => Load(adUnitId, true, loaded);

@@ -30,6 +30,8 @@ public class Screen : UIComponent
     {
         Transition(showTransition, back, immediate, true);
         if (showBannerAd && BannerWanted()) AdsManager2.Instance?.LoadAd();
+        // The banner belongs to the screens that ask for it.
+        else if (!showBannerAd) AdsManager2.Instance?.DestroyAd();
     }
 
     public void Hide(bool back, bool immediate) => Transition(hideTransition, back, immediate, false);

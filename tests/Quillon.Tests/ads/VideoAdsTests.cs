@@ -1,6 +1,7 @@
 using Quillon.Engine;
 using Quillon.Tests.services;
 using static Quillon.Tests.kit.GameKit;
+using static Quillon.Tests.kit.Pointer;
 
 namespace Quillon.Tests.ads;
 
@@ -23,8 +24,6 @@ public sealed class VideoAdsTests : IDisposable
         var c = Start(Packs(), world.DataDir);
         // The start-up's own check of the buttons is over.
         Frames(30);
-        c.adsbutton = VideoAdsButtonBuilder.Build(c.maincanvas!.transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, c);
-        c.adsbuttonOnLevelComplete = VideoAdsButtonBuilder.Build(c.maincanvas!.transform, new System.Numerics.Vector2(0.5f, 0.2f), System.Numerics.Vector2.Zero, c);
         return c;
     }
 
@@ -62,6 +61,44 @@ public sealed class VideoAdsTests : IDisposable
         c.checkforvideoads();
         Assert.Equal((true, false, false), State(c.adsbutton));
         Assert.Equal(2, services.Ads.RewardedLoads);
+    }
+
+    /// <summary>Clicked where the player meets them, on the game screen and on the level-complete
+    /// popup: each button's watch gives its coins once, and both buttons then wait watched.</summary>
+    [Theory]
+    [InlineData("game")]
+    [InlineData("level_complete")]
+    public void A_hosted_button_clicked_gives_the_coins_of_one_watch(string where)
+    {
+        services.Ads.Fill = true;
+        var c = Start(Packs(), world.DataDir, onMain: true);
+        PlayFromMain();
+        Frames(150);
+        var button = c.adsbutton!;
+        if (where == "level_complete")
+        {
+            foreach (var word in c.CurrentActiveLevel!.levelData.Words) c.OnWordSelected(word.Word);
+            Assert.True(FramesUntil(() => CompletePopup is { isShowing: true, IsAnimating: false }, 20000), "the level-complete popup came up");
+            Frames(30);
+            button = c.adsbuttonOnLevelComplete!;
+            Assert.True(button.transform.IsChildOf(CompletePopup.transform), "the second button stands on the popup");
+        }
+        else Assert.True(button.transform.IsChildOf(ScreenController.Instance!.GetScreenById("game")!.transform), "the first button stands on the game screen");
+        Assert.Equal((true, false, false), State(button));
+        int coins = c.Coins, shown = services.Ads.RewardedShown;
+
+        Click(button);
+        Assert.Equal(coins + GameController.CoinsPerRewardedVideo, c.Coins);
+        Assert.Equal(shown + 1, services.Ads.RewardedShown);
+        Assert.Equal((false, false, true), State(c.adsbutton!));
+        Assert.Equal((false, false, true), State(c.adsbuttonOnLevelComplete!));
+
+        // The watched button takes no second watch, however often it is clicked.
+        Click(button);
+        Click(button);
+        Frames(120);
+        Assert.Equal(coins + GameController.CoinsPerRewardedVideo, c.Coins);
+        Assert.Equal(shown + 1, services.Ads.RewardedShown);
     }
 
     [Fact]

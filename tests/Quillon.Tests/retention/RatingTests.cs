@@ -111,7 +111,8 @@ public sealed class RatingTests : IDisposable
     {
         opener.NoteAtOpening = () => PlayerPrefs.GetInt("alreadyrated", 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         c.gotoRate();
-        Assert.Equal(new[] { (c.link, "1") }, opener.Opened);
+        // The game's own store page, as the scene sets it.
+        Assert.Equal(new[] { ("https://play.google.com/store/apps/details?id=" + GameInfo.PackageId, "1") }, opener.Opened);
         Assert.Contains("GOTORATE!", services.Analytics.Names);
         Assert.Null(Call(100, 100, 500));
     }

@@ -8,7 +8,8 @@ namespace Quillon.Tests.scenes;
 /// <summary>
 /// The game screen laid out for every window shape, headless: from the laid-out rectangles, no
 /// part covers another, cells stay on the board and letters on the wheel, and everything lies
-/// inside the window, also after a resize in the middle of a level.
+/// inside the window, also after a resize in the middle of a level and while the banner shows
+/// along the bottom edge.
 /// </summary>
 public class GameScreenShapeTests : IDisposable
 {
@@ -75,11 +76,15 @@ public class GameScreenShapeTests : IDisposable
             new("tutorial card", Named("instruction").GetComponent<RectTransform>()!.WorldRect),
             new("back button", Bounds(UIController.Instance!.topBarLevels!.transform)),
             new("level name", UIController.Instance.topBarLevelText!.rectTransform.WorldRect),
+            new("video ads", Bounds(c.adsbutton!.transform)),
         };
+        if (Stage.BannerUp) parts.Add(new("banner", Stage.banner!.rectTransform!.WorldRect));
         foreach (var control in new[] { grid.objectleft1!, grid.objectright1!, grid.objectbottom1!, grid.objectbottom2! })
             parts.Add(new(control.name, Bounds(control.transform)));
         return parts;
     }
+
+    static HouseAdStage Stage => EngineObject.FindObjectsOfType<HouseAdStage>().Single();
 
     static void AssertApart(IReadOnlyList<Part> parts, string what)
     {
@@ -142,11 +147,28 @@ public class GameScreenShapeTests : IDisposable
         if (width > height) Assert.True(board.height > board.width, $"{board} stands beside the wheel");
         else Assert.True(board.width > board.height, $"{board} stands above the wheel");
 
+        // The banner comes: the screen stands above it, the wheel's block raised by its height.
+        var wheelBefore = ((RectTransform)c.letterWheel!.transform.Find("backdrop")!).WorldRect;
+        Stage.ShowBanner();
+        Frames(2);
+        var banner = Stage.banner!.rectTransform!.WorldRect;
+        Assert.True(banner.height > 0, "the banner shows");
+        AssertLaidOut(c, width, height);
+        var wheelAbove = ((RectTransform)c.letterWheel.transform.Find("backdrop")!).WorldRect;
+        Assert.True(wheelAbove.yMin >= banner.yMax, $"{wheelAbove} stands above the banner {banner}");
+        Assert.NotEqual(wheelBefore, wheelAbove);
+
         // The list level that follows is laid out the same way.
         foreach (var word in c.CurrentActiveLevel!.levelData.Words) c.OnWordSelected(word.Word);
         for (var i = 0; i < 1200 && c.CurrentActiveLevel?.levelData.Id != "list"; i++) Frames(1);
         Frames(150);
         AssertLaidOut(c, width, height);
+
+        // When the banner goes the screen takes the whole window again.
+        Stage.HideBanner();
+        Frames(2);
+        AssertLaidOut(c, width, height);
+        Assert.Equal(wheelBefore, ((RectTransform)c.letterWheel.transform.Find("backdrop")!).WorldRect);
     }
 
     [Theory]

@@ -6,7 +6,8 @@ namespace Quillon.Tests.scenes;
 /// <summary>
 /// The main screen, the pack and level lists and the popups laid out for every window shape,
 /// headless: from the laid-out rectangles, no part covers another and everything lies inside
-/// the window, also after a resize.
+/// the window, also after a resize; while the banner shows along the bottom edge the lists and
+/// the popups stand above it.
 /// </summary>
 public class MenuScreenShapeTests : IDisposable
 {
@@ -64,6 +65,11 @@ public class MenuScreenShapeTests : IDisposable
                 Assert.True(Apart(parts[i].Bounds, parts[j].Bounds), $"{what}: {parts[i].Name} {parts[i].Bounds} overlaps {parts[j].Name} {parts[j].Bounds}");
     }
 
+    static HouseAdStage Stage => EngineObject.FindObjectsOfType<HouseAdStage>().Single();
+
+    /// <summary>The banner as a part the others must keep apart from, while it shows.</summary>
+    static IEnumerable<Part> Banner() => Stage.BannerUp ? [new("banner", Stage.banner!.rectTransform!.WorldRect)] : [];
+
     static IEnumerable<Transform> ChildrenOf(Transform t) => Enumerable.Range(0, t.childCount).Select(t.GetChild);
 
     static Transform Named(Transform root, string path) => root.Find(path) ?? throw new InvalidOperationException($"no {path} under {root.name}");
@@ -96,6 +102,7 @@ public class MenuScreenShapeTests : IDisposable
         else parts.Add(new("names", Rect.MinMax(ui.topBarCategoryText!.rectTransform.WorldRect.xMin, ui.topBarCategoryText.rectTransform.WorldRect.yMin,
             ui.topBarPackText!.rectTransform.WorldRect.xMax, ui.topBarPackText.rectTransform.WorldRect.yMax)));
         parts.AddRange(RoundButtons());
+        parts.AddRange(Banner());
         AssertLaidOut(parts, new Rect(0, 0, w, h), $"{w}x{h} {id}");
 
         // The items stand side by side within the list's width and never cover each other.
@@ -118,7 +125,7 @@ public class MenuScreenShapeTests : IDisposable
         {
             var card = Named(info.popup!.transform, "room/card");
             var cardRect = ((RectTransform)card).WorldRect;
-            AssertLaidOut([new("card", cardRect)], new Rect(0, 0, w, h), $"{w}x{h} {info.popupId}");
+            AssertLaidOut([new("card", cardRect), .. Banner()], new Rect(0, 0, w, h), $"{w}x{h} {info.popupId}");
             var parts = ChildrenOf(card).Where(t => t.gameObject.activeSelf && t.name is not ("picture" or "star" or "coin"))
                 .Select(t => new Part(t.name, Bounds(t))).ToList();
             AssertLaidOut(parts, cardRect, $"{w}x{h} {info.popupId}");
@@ -149,6 +156,18 @@ public class MenuScreenShapeTests : IDisposable
             PopupController.Instance.Show(info.popupId, data);
         }
         Frames(30);
+        AssertPopups(w, h);
+
+        // The banner comes: the level list and the popups make room for it, and take the
+        // window again when it goes.
+        Stage.ShowBanner();
+        Frames(2);
+        Assert.NotEmpty(Banner());
+        AssertList("level", w, h);
+        AssertPopups(w, h);
+        Stage.HideBanner();
+        Frames(2);
+        AssertList("level", w, h);
         AssertPopups(w, h);
     }
 

@@ -107,6 +107,27 @@ public class PanelShapeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(320, 480)]
+    [InlineData(1920, 1080)]
+    [InlineData(900, 700)]
+    public void With_the_banner_up_both_panels_stand_above_it(int width, int height)
+    {
+        var c = StartAt(width, height, "SPA");
+        var stage = EngineObject.FindObjectsOfType<HouseAdStage>().Single();
+        stage.ShowBanner();
+        Click(Named("settingsButton"));
+        c.showinfo();
+        Frames(40);
+        var banner = RectOf(stage.banner!);
+        Assert.True(banner.height > 0, "the banner shows");
+        foreach (var card in new[] { Named("settingsCard"), InfoCard() })
+        {
+            AssertCard(card, $"{width}x{height} {card.name}", "shade");
+            Assert.True(RectOf(card).yMin >= banner.yMax - 0.01f, $"{card.name} {RectOf(card)} reaches into the banner {banner}");
+        }
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 1920, 1080)]
     [InlineData(2560, 1440, 320, 480)]
     public void A_resize_while_a_panel_is_open_fits_it_again(int width, int height, int newWidth, int newHeight)

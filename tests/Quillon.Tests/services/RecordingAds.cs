@@ -29,6 +29,9 @@ public sealed class RecordingAds : IAdsProvider, IBannerView
 
     public void LoadAd() => BannerLoads++;
 
+    /// <summary>The banner's height the test puts on screen, in window pixels.</summary>
+    public float BannerHeight { get; set; }
+
     public void Destroy() => BannerDestroys++;
 
     public void LoadInterstitial(string adUnitId, Action<IFullScreenAd?, string> loaded)

@@ -148,4 +148,18 @@ public class ScreenControllerTests : IDisposable
         Screens.Show("game");
         Assert.Equal(banner ? before + 1 : before, services.Ads.BannerLoads);
     }
+
+    [Fact]
+    public void The_banner_goes_when_a_screen_that_shows_none_comes_and_returns_with_the_next_that_does()
+    {
+        using var services = new ServiceDoubles();
+        var c = Start([Pack(Category(0, Levels))], world.NewDataDir(), onMain: true);
+        c.StartLevel(0, 0, 3);
+        Screens.Show("game");
+        Assert.Equal((1, 1, 0), (services.Ads.BannerViews, services.Ads.BannerLoads, services.Ads.BannerDestroys));
+        Screens.Show("main");
+        Assert.Equal((1, 1, 1), (services.Ads.BannerViews, services.Ads.BannerLoads, services.Ads.BannerDestroys));
+        Screens.Show("pack");
+        Assert.Equal((2, 2, 1), (services.Ads.BannerViews, services.Ads.BannerLoads, services.Ads.BannerDestroys));
+    }
 }
