@@ -81,6 +81,7 @@ internal static class SettingsPanelBuilder
         resetText.offsetMax = new Vector2(-30, -10);
         lang.resetDataBtn = FitLabel(resetText, "", 44, Palette.Slate);
 
+        root.gameObject.AddComponent<FocusScope>();
         root.gameObject.SetActive(false);
         return panel;
     }
