@@ -23,6 +23,10 @@ public static class CommandLine
                              words across the wheel, closing each level's popup with
                              play next; save and exit (exit code 1 when fewer were
                              completed)
+          --input keyboard|pointer
+                             with --autoplay, play by the keyboard alone (Tab and
+                             Enter through the menus and popups, each word typed and
+                             sent with Enter) or by the pointer (default)
           --screenshots DIR  with --autoplay in the window, save a PNG after each found
                              word, each completed level and each level's popup
           --tour DIR         in the window, walk main -> pack -> level -> game and back
@@ -123,6 +127,13 @@ public static class CommandLine
                     o.Autoplay = n;
                     break;
                 }
+                case "--input":
+                {
+                    var v = Value();
+                    if (v is not ("keyboard" or "pointer")) { error = $"--input needs keyboard or pointer, not \"{v}\""; return null; }
+                    o.KeyboardInput = v == "keyboard";
+                    break;
+                }
                 case "--ads":
                 {
                     var v = Value();
@@ -149,6 +160,7 @@ public static class CommandLine
         if (o.Help) return o;
         if (o.Screenshot != null && o.Frames == 0) { error = "--screenshot needs --frames N"; return null; }
         if (o.Screenshots != null && o.Autoplay == 0) { error = "--screenshots needs --autoplay N"; return null; }
+        if (o.KeyboardInput && o.Autoplay == 0) { error = "--input keyboard needs --autoplay N"; return null; }
         if (o.Screenshots != null && o.Headless) { error = "--screenshots needs a window; it cannot be used with --headless"; return null; }
         if (o.Screenshot != null && o.Headless) { error = "--screenshot needs a window; it cannot be used with --headless"; return null; }
         if (o.Tour != null && o.Headless) { error = "--tour needs a window; it cannot be used with --headless"; return null; }

@@ -18,6 +18,9 @@ public sealed class Options
     /// <summary>The number of unfinished levels to play through the wheel; 0 plays none.</summary>
     public int Autoplay { get; set; }
 
+    /// <summary>--input keyboard: the autoplay works the game with the keyboard alone.</summary>
+    public bool KeyboardInput { get; set; }
+
     /// <summary>With --autoplay in the window, the folder for a PNG after each found word and
     /// each completed level.</summary>
     public string? Screenshots { get; set; }

@@ -76,6 +76,7 @@ namespace Quillon.Desktop
             if (options.Ads == AdsFill.Off) Application.ForceInternetReachability(NetworkReachability.NotReachable);
             privacy.InitStepOne();
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
+            MenuClicks.ByKeyboard = options.KeyboardInput;
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)

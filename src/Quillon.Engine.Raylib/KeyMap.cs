@@ -18,6 +18,7 @@ internal static class KeyMap
             (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Delete, Key.Delete),
             (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
         };
         for (int i = 0; i < 26; i++) pairs.Add((KeyboardKey.A + i, Key.A + i));
         for (int i = 0; i < 10; i++) pairs.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));

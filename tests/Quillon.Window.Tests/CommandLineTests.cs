@@ -22,6 +22,8 @@ public class CommandLineTests
     [InlineData("--tour needs a window", "--headless", "--tour", "shots")]
     [InlineData("--tour and --autoplay cannot be used together", "--tour", "shots", "--autoplay", "1")]
     [InlineData("--tour needs a folder", "--tour")]
+    [InlineData("--input needs keyboard or pointer", "--autoplay", "1", "--input", "touch")]
+    [InlineData("--input keyboard needs --autoplay", "--input", "keyboard")]
     public void Bad_flags_exit_with_code_2_and_say_what_is_wrong(string message, params string[] args)
     {
         using var dir = new TempFolder();

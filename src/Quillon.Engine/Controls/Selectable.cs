@@ -15,6 +15,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public Transition transition = Transition.ColorTint;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
     public Graphic? targetGraphic;
+    /// <summary>Tab and the arrow keys stop at this control.</summary>
+    public bool navigable = true;
 
     [SerializeField] bool interactableField = true;
 

@@ -21,7 +21,14 @@ public sealed class EventSystem
     /// <summary>Distance in pixels the pointer must travel from the press before a drag begins.</summary>
     public int pixelDragThreshold = 10;
 
-    internal EventSystem(World world) { this.world = world; }
+    internal EventSystem(World world)
+    {
+        this.world = world;
+        focus = new KeyboardFocus(this);
+    }
+
+    /// <summary>The keyboard's focus: the control Tab, the arrows, Enter and Space work.</summary>
+    public KeyboardFocus focus { get; }
 
     public static EventSystem current => World.Current.EventSystem;
 
@@ -74,6 +81,7 @@ public sealed class EventSystem
         }
         var scroll = world.Input.ScrollDelta;
         if (scroll != Vector2.Zero) Scroll(scroll);
+        focus.Process(world.Input);
     }
 
     /// <summary>Forgets every gesture, hover and selection without calling anyone (scene loads).</summary>
@@ -81,6 +89,7 @@ public sealed class EventSystem
     {
         pointers.Clear();
         selected = null;
+        focus.Reset();
     }
 
     /// <summary>Every raycast target under a screen point, topmost first.</summary>

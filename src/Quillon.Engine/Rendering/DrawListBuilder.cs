@@ -16,7 +16,6 @@ internal static class DrawListBuilder
 
     public static void Build(World world, DrawList list)
     {
-        _ = world;
         list.Clear();
         roots.Clear();
         foreach (var c in Canvas.enabledCanvases)
@@ -28,6 +27,7 @@ internal static class DrawListBuilder
             var parentWorld = t.parent?.localToWorldMatrix ?? Matrix3x2.Identity;
             Walk(list, t, parentWorld, ParentAlpha(t), null, windowHeight);
         }
+        FocusRing.Append(list, world.EventSystem.focus.Shown?.gameObject.rectTransform?.WorldRect, windowHeight);
     }
 
     static void Insert(Canvas c)

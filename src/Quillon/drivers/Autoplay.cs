@@ -9,7 +9,8 @@ namespace Quillon;
 /// Plays the next unfinished levels as a player would, through the menus: it clicks play on the
 /// main screen (or the playable category and the next level in the lists), and for each board
 /// word presses the pointer on its first letter on the wheel, drags it across the others and
-/// releases it, through the same input queue the mouse feeds; once the level-complete popup has
+/// releases it, through the same input queue the mouse feeds (by keyboard it Tabs to each button
+/// and presses Enter, and types each word and presses Enter); once the level-complete popup has
 /// counted and flown its coins it clicks play next. Optionally a screenshot follows each found
 /// word, each completed level and each popup. It takes the daily prize when it is offered,
 /// answers the rating question with "Maybe Later", accepts the consent form and closes
@@ -53,6 +54,7 @@ public class Autoplay : Behaviour
     internal static void Forget()
     {
         playing = false;
+        MenuClicks.ByKeyboard = false;
         LastRunCompleted = 0;
     }
 
@@ -168,7 +170,7 @@ public class Autoplay : Behaviour
                     yield return Finish(controller);
                     yield break;
                 }
-                yield return Drag(path);
+                yield return MenuClicks.ByKeyboard ? TypeWord(word.Word) : Drag(path);
                 // The completion clears the level's saved progress, so the last word is seen there.
                 if (!controller.currentlevelcompleted && !level.levelSaveData.foundWords.Contains(word.Word))
                 {
@@ -201,6 +203,8 @@ public class Autoplay : Behaviour
                 Log.Error($"[Autoplay] The level-complete popup of level {number} did not come up");
                 break;
             }
+            // By keyboard the picture shows the focus ring on play next.
+            if (MenuClicks.ByKeyboard) yield return MenuClicks.FocusOn(popup!.nextbutton!, _ => { });
             Screenshot(string.Format(CultureInfo.InvariantCulture, "level{0:000}_popup.png", number));
         }
         yield return Finish(controller);
@@ -303,6 +307,20 @@ public class Autoplay : Behaviour
         }
         input.QueuePointer(PointerPhase.Up, path[^1], 0);
         // The release is handled at the start of the next frame.
+        yield return null;
+        yield return null;
+    }
+
+    /// <summary>Types the word a letter a frame, then Enter.</summary>
+    static IEnumerator TypeWord(string word)
+    {
+        var input = World.Current.Input;
+        foreach (var ch in word)
+        {
+            input.QueueText(ch.ToString());
+            yield return null;
+        }
+        input.QueueKeyTap(Key.Enter);
         yield return null;
         yield return null;
     }

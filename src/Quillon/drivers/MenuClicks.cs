@@ -7,11 +7,15 @@ namespace Quillon;
 /// <summary>
 /// Presses the game's buttons as a player's mouse does: a press and a release on the button's
 /// middle through the same input queue the mouse feeds, once the button stands still there and
-/// nothing covers it. The drivers share it; it waits on what the screen shows, never on how long
-/// an animation takes.
+/// nothing covers it; or, with <see cref="ByKeyboard"/>, as a player without a pointer does: Tab
+/// until the focus is on the button, then Enter. The drivers share it; it waits on what the
+/// screen shows, never on how long an animation takes.
 /// </summary>
 public static class MenuClicks
 {
+    /// <summary>The drivers press buttons with the keyboard alone.</summary>
+    public static bool ByKeyboard;
+
     /// <summary>How long a button may take to come up and take the pointer.</summary>
     public const float SecondsToWait = 12f;
 
@@ -69,12 +73,17 @@ public static class MenuClicks
             bool still = now == last;
             last = now;
             var button = target.GetComponent<Button>();
-            return still && Reachable(target) && (button == null || button.IsInteractable());
+            return still && (button == null || button.IsInteractable()) && (ByKeyboard ? FocusCanReach(target) : Reachable(target));
         }, t => timedOut = t);
         if (timedOut)
         {
             Log.Error($"[MenuClicks] {target.name} could not be clicked");
             clicked(false);
+            yield break;
+        }
+        if (ByKeyboard)
+        {
+            yield return Press(target, clicked);
             yield break;
         }
         var input = World.Current.Input;
@@ -89,9 +98,52 @@ public static class MenuClicks
         clicked(true);
     }
 
-    /// <summary>Turns the mouse wheel over the list until the item can be reached.</summary>
+    static bool FocusCanReach(GameObject target) => target.GetComponent<Selectable>() is { } s && EventSystem.current.focus.Reachable(s);
+
+    /// <summary>Tab until the focus is on the control, at most once round the focus order;
+    /// <paramref name="reached"/> tells whether it got there.</summary>
+    public static IEnumerator FocusOn(GameObject target, Action<bool> reached)
+    {
+        var input = World.Current.Input;
+        var focus = EventSystem.current.focus;
+        var control = target.GetComponent<Selectable>();
+        int stops = focus.Order().Count;
+        for (int i = 0; i <= stops && focus.Shown != control; i++)
+        {
+            input.QueueKeyTap(Key.Tab);
+            yield return null;
+        }
+        bool there = control != null && focus.Shown == control;
+        if (!there) Log.Error($"[MenuClicks] Tab does not reach {target.name}");
+        reached(there);
+    }
+
+    /// <summary>The focus brought to the control, then Enter.</summary>
+    static IEnumerator Press(GameObject target, Action<bool> clicked)
+    {
+        bool there = false;
+        yield return FocusOn(target, r => there = r);
+        if (!there)
+        {
+            clicked(false);
+            yield break;
+        }
+        World.Current.Input.QueueKeyTap(Key.Enter);
+        // The key is handled at the start of the next frame.
+        yield return null;
+        yield return null;
+        clicked(true);
+    }
+
+    /// <summary>Turns the mouse wheel over the list until the item can be reached; by keyboard
+    /// the focus brings the item into view itself.</summary>
     public static IEnumerator ScrollTo(ScrollRect list, GameObject item, Action<bool> reached)
     {
+        if (ByKeyboard)
+        {
+            reached(true);
+            yield break;
+        }
         var input = World.Current.Input;
         var over = list.gameObject.rectTransform!.WorldRect.center;
         bool timedOut = false;

@@ -325,6 +325,8 @@ public class UIController : SingletonComponent<UIController>
         bool selecting = Game?.PlayerSelectingHint ?? false;
         if (hintSelectIcon != null) hintSelectIcon.color = selecting ? hintSelectIconActiveColor : hintSelectIconNormalColor;
         hintSelectOverlay?.SetActive(selecting);
+        foreach (var cell in FindObjectsOfType<WordBoardCell>())
+            if (cell.GetComponent<Button>() is { } button) button.navigable = selecting;
     }
 
     void OnScreenShowing(string screenId)

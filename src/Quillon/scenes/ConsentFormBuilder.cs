@@ -31,6 +31,7 @@ public static class ConsentFormBuilder
         form.acceptAll.onClick.AddListener(form.AcceptAll);
         form.confirm.onClick.AddListener(form.Confirm);
         form.panel = panel.gameObject;
+        panel.gameObject.AddComponent<FocusScope>();
         panel.gameObject.SetActive(false);
         return form;
     }

@@ -59,6 +59,7 @@ public static class DailyPrizePanelBuilder
 
         p.UpPoint = SceneKit.Place("prizetoupPoint", root, Centre, new Vector2(0, 120), Vector2.Zero).gameObject;
 
+        p.Panel.AddComponent<FocusScope>();
         p.Panel.SetActive(false);
         return p;
     }

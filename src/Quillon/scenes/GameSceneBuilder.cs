@@ -177,11 +177,18 @@ public static class GameSceneBuilder
         screen.Arrangement.infoButton = infoButton.gameObject.rectTransform;
         screen.Arrangement.backButton = controller.geributonu?.rectTransform;
 
-        NameTagBuilder.Name(screen.SingleHint.Button.gameObject, ControlNames.Hint, nameTag);
-        NameTagBuilder.Name(screen.MultiHint.Button.gameObject, ControlNames.MultiHint, nameTag);
-        NameTagBuilder.Name(screen.TargetHint.Button.gameObject, ControlNames.TargetHint, nameTag);
-        NameTagBuilder.Name(screen.EndHint.Button.gameObject, ControlNames.HintToEnd, nameTag);
-        NameTagBuilder.Name(screen.Shuffle.gameObject, ControlNames.Shuffle, nameTag);
+        var keys = screen.Wheel.gameObject.AddComponent<ControlKeys>();
+        void Keyed(Button button, string name, Key key)
+        {
+            NameTagBuilder.Name(button.gameObject, name, nameTag, key);
+            keys.keys.Add((key, button));
+        }
+        Keyed(screen.SingleHint.Button, ControlNames.Hint, Key.Alpha1);
+        Keyed(screen.MultiHint.Button, ControlNames.MultiHint, Key.Alpha2);
+        Keyed(screen.TargetHint.Button, ControlNames.TargetHint, Key.Alpha3);
+        Keyed(screen.EndHint.Button, ControlNames.HintToEnd, Key.Alpha4);
+        Keyed(screen.Shuffle, ControlNames.Shuffle, Key.Alpha5);
+        keys.keys.Add((InfoPanelBuilder.InfoKey, infoButton));
 
         var keyboard = screen.Wheel.gameObject.AddComponent<WheelKeyboard>();
         keyboard.wheel = screen.Wheel;

@@ -28,6 +28,7 @@ public static class HouseAdsBuilder
         stage.banner = Banner(canvas.transform).gameObject;
         Card(canvas.transform, stage);
         stage.banner.SetActive(false);
+        stage.card!.AddComponent<FocusScope>();
         stage.card!.SetActive(false);
         return stage;
     }

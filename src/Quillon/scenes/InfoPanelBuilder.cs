@@ -50,9 +50,13 @@ internal static class InfoPanelBuilder
         button.onClick.AddListener(controller.mesajgizlebtn);
         NameTagBuilder.Name(close.gameObject, ControlNames.Close, nameTag);
 
+        panel.gameObject.AddComponent<FocusScope>();
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
+
+    /// <summary>The key that opens the panel, as help opens on most desktops.</summary>
+    public const Key InfoKey = Key.F1;
 
     /// <summary>The round button that opens the panel: a lower-case i.</summary>
     public static Button OpenButton(Transform canvas, GameController controller, RectTransform nameTag)
@@ -62,7 +66,7 @@ internal static class InfoPanelBuilder
         SceneKit.Circle(SceneKit.Place("dot", rt, Centre, new Vector2(0, 22), new Vector2(16, 16)), Palette.Slate);
         SceneKit.Rounded(SceneKit.Place("stem", rt, Centre, new Vector2(0, -10), new Vector2(14, 38)), Palette.Slate, 5);
         button.onClick.AddListener(controller.showinfo);
-        NameTagBuilder.Name(rt.gameObject, ControlNames.Info, nameTag);
+        NameTagBuilder.Name(rt.gameObject, ControlNames.Info, nameTag, InfoKey);
         return button;
     }
 

@@ -18,11 +18,14 @@ internal static class NameTagBuilder
         return tag;
     }
 
-    /// <summary>The control shows its name under <paramref name="key"/> while the pointer rests on it.</summary>
-    public static HoverName Name(GameObject control, string key, RectTransform tag)
+    /// <summary>The control shows its name under <paramref name="key"/> while the pointer rests on
+    /// it (or the keyboard's focus reaches it), with the key that presses it when it has one.</summary>
+    public static HoverName Name(GameObject control, string key, RectTransform tag, Key shortcut = Key.None)
     {
         var hover = control.AddComponent<HoverName>();
-        hover.controlName = () => ControlNames.Of(key, LanguageClass.currentlanguage);
+        hover.controlName = shortcut == Key.None
+            ? () => ControlNames.Of(key, LanguageClass.currentlanguage)
+            : () => $"{ControlNames.Of(key, LanguageClass.currentlanguage)} ({ControlKeys.Caption(shortcut)})";
         hover.tag = tag;
         return hover;
     }

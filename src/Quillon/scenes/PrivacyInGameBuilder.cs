@@ -49,6 +49,7 @@ public static class PrivacyInGameBuilder
             .onClick.AddListener(panel.apply);
         ControlKit.TextButton("back", card, ConsentTexts.Of(ConsentTexts.Back, code), new Vector2(-200, -380), new Vector2(380, 110), ControlKit.Quiet)
             .onClick.AddListener(panel.back);
+        root.gameObject.AddComponent<FocusScope>();
         root.gameObject.SetActive(false);
         return panel;
     }

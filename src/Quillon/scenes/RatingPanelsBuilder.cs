@@ -90,6 +90,7 @@ public static class RatingPanelsBuilder
         SceneKit.Graphic<Image>(root, takesPointer: true).color = Dim;
         card = SceneKit.Place("card", root, Centre, Vector2.Zero, size);
         SceneKit.SoftShadow(SceneKit.Rounded(card, Palette.White, 56), 12, 0.25f);
+        root.gameObject.AddComponent<FocusScope>();
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

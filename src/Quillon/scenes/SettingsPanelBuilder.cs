@@ -83,6 +83,7 @@ internal static class SettingsPanelBuilder
         lang.resetDataBtn = FitLabel(resetText, "", 44, Palette.Slate);
         PrivacyInGameBuilder.SettingsRow(card, new Vector2(0, -1230), root);
 
+        root.gameObject.AddComponent<FocusScope>();
         root.gameObject.SetActive(false);
         return panel;
     }

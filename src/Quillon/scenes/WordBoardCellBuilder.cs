@@ -25,6 +25,8 @@ public static class WordBoardCellBuilder
         var button = root.gameObject.AddComponent<Button>();
         button.transition = Selectable.Transition.None;
         button.targetGraphic = square;
+        // The keyboard stops at the cells only while the player picks one for the target hint.
+        button.navigable = false;
 
         var background = SceneKit.Rounded(SceneKit.Fill("letterBackground", root), Palette.White, Size * 0.18f);
         background.gameObject.SetActive(false);

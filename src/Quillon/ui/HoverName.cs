@@ -7,7 +7,7 @@ namespace Quillon;
 /// Shows an icon-only control's name while the pointer rests on it: after
 /// <see cref="delay"/> seconds over the control the shared name tag appears just above it
 /// (below it when there is no room above), kept inside the window; leaving or pressing the
-/// control hides it.
+/// control hides it. The keyboard's focus on the control shows it at once, until the focus moves on.
 /// </summary>
 public class HoverName : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler
 {
@@ -21,6 +21,7 @@ public class HoverName : Behaviour, IPointerEnterHandler, IPointerExitHandler, I
     public float gap = 12;
 
     float restingSince = float.NaN;
+    bool shownForFocus;
 
     /// <summary>This control's name is the one the tag shows.</summary>
     public bool Showing { get; private set; }
@@ -35,6 +36,10 @@ public class HoverName : Behaviour, IPointerEnterHandler, IPointerExitHandler, I
 
     protected override void Update()
     {
+        var focus = EventSystem.current.focus;
+        bool focused = focus.Focused is { } f && f.gameObject == gameObject && focus.Reachable(f);
+        if (focused && !Showing) { Show(); shownForFocus = Showing; return; }
+        if (shownForFocus && !focused) { shownForFocus = false; Hide(); return; }
         if (Showing || float.IsNaN(restingSince) || Time.time - restingSince < delay) return;
         Show();
     }

@@ -20,6 +20,8 @@ public class Popup : UIComponent
         this.callback = callback;
         if (isShowing) return;
         isShowing = true;
+        // The keyboard's focus stays inside a popup while it is up.
+        if (GetComponent<FocusScope>() == null) gameObject.AddComponent<FocusScope>();
         gameObject.SetActive(true);
         var fade = UIAnimation.Alpha(gameObject, 0, 1, fadeAnimationDuration);
         fade.startOnFirstFrame = true;

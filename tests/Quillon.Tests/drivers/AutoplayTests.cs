@@ -54,4 +54,31 @@ public class AutoplayTests : IDisposable
         Assert.Equal(levels.Sum(Points), save["game_points"].AsInt);
         Assert.Equal(1000 + prize + category.coinsAwarded, save["coins"].AsInt);
     }
+
+    /// <summary>By keyboard the run reaches each level from the main screen, spells each word and
+    /// closes the popups with no pointer event at all.</summary>
+    [Fact]
+    public void By_keyboard_the_run_completes_its_levels_without_a_pointer_event()
+    {
+        var dir = world.NewDataDir();
+        var host = StartGame(dir, 3);
+        MenuClicks.ByKeyboard = true;
+        int pointerEvents = 0, tabs = 0, enters = 0;
+        Autoplay? run = null;
+        for (int i = 0; i < 100_000 && run is not { Finished: true }; i++)
+        {
+            host.Step();
+            run ??= EngineObject.FindObjectOfType<Autoplay>();
+            var input = World.Current.Input;
+            pointerEvents += input.PointerEvents.Count;
+            if (input.GetKeyDown(Key.Tab)) tabs++;
+            if (input.GetKeyDown(Key.Enter)) enters++;
+        }
+        host.Quit();
+        Assert.Equal(3, Autoplay.LastRunCompleted);
+        Assert.Equal(0, pointerEvents);
+        Assert.True(tabs >= 3 && enters >= 6, $"{tabs} tabs and {enters} enters");
+        var save = JSONNode.Parse(File.ReadAllText(Path.Combine(dir, "save.json")));
+        Assert.All(save["levels"].Children, e => Assert.True(e["data"]["completed"].AsBool));
+    }
 }

@@ -17,7 +17,8 @@ public class GameStaticsTests : IDisposable
     /// <summary>The assignable static fields of the game, the registration of each singleton type
     /// included. The packaged clips are left out: they are the same files in every world. The
     /// services hold new objects after each reset, so they have a test of their own below. The
-    /// autoplay and tour drivers are no part of the game: the test world forgets their runs itself.</summary>
+    /// autoplay and tour drivers and their shared clicks are no part of the game: the test world
+    /// forgets their runs itself.</summary>
     static List<FieldInfo> AssignableStatics()
     {
         var types = typeof(GameController).Assembly.GetTypes()
@@ -28,7 +29,7 @@ public class GameStaticsTests : IDisposable
         return types.Where(t => !t.ContainsGenericParameters).Concat(singletons)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsLiteral && !f.IsInitOnly && f.FieldType != typeof(AudioClip?[]) && f.DeclaringType != typeof(Services)
-                && f.DeclaringType != typeof(Autoplay) && f.DeclaringType != typeof(Tour))
+                && f.DeclaringType != typeof(Autoplay) && f.DeclaringType != typeof(Tour) && f.DeclaringType != typeof(MenuClicks))
             .ToList();
     }
 

@@ -198,7 +198,7 @@ public class InterfaceTextsTests : IDisposable
     }
 
     /// <summary>The language component's labels the game scene has no place for.</summary>
-    static readonly string[] Unplaced = { "complaintmsg", "complaintok", "complaintreport", "invitefriendbje", "ratebuttononcomplete", "watchavideoobje" };
+    static readonly string[] Unplaced = { "complaintmsg", "complaintok", "complaintreport", "invitefriendbje", "ratebuttononcomplete" };
 
     [Theory]
     [InlineData("TR")]

@@ -14,12 +14,12 @@ public class HoverNameTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Theory]
-    // language, control, its name
-    [InlineData("ENG", "shuffle", "Shuffle the letters")]
-    [InlineData("TR", "shuffle", "Harfleri karıştır")]
-    [InlineData("GR", "hint", "Buchstaben zeigen")]
+    // language, control, its name (and the key that presses it)
+    [InlineData("ENG", "shuffle", "Shuffle the letters (5)")]
+    [InlineData("TR", "shuffle", "Harfleri karıştır (5)")]
+    [InlineData("GR", "hint", "Buchstaben zeigen (1)")]
     [InlineData("RS", "settingsButton", "Настройки")]
-    [InlineData("FR", "infoButton", "À propos de cette ville")]
+    [InlineData("FR", "infoButton", "À propos de cette ville (F1)")]
     public void Resting_on_a_control_shows_its_name_above_it_and_leaving_hides_it(string language, string control, string name)
     {
         Start([Pack(Category(0, Cross()))], world.NewDataDir(), language: language, onMain: true);
