@@ -20,6 +20,7 @@ public class MenuFrameBenchmarks
     const int FramesPerScrollLeg = 60;
 
     HeadlessHost host = null!;
+    string dataDir = null!;
     LevelCompletePopup popup = null!;
     object[] popupData = null!;
     int frame;
@@ -32,14 +33,17 @@ public class MenuFrameBenchmarks
     void Start(string name)
     {
         Log.WriteToConsole = false;
-        var dir = Path.Combine(Path.GetTempPath(), $"ovantis-bench-{name}-" + Environment.ProcessId);
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        Application.persistentDataPath = dir;
+        dataDir = Path.Combine(Path.GetTempPath(), $"ovantis-bench-{name}-" + Environment.ProcessId);
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+        Application.persistentDataPath = dataDir;
         SceneRegistry.RegisterAll();
         host = new HeadlessHost(540, 960, SceneRegistry.GameScene);
         host.Step(120);
         frame = 0;
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(dataDir, true);
 
     [GlobalSetup(Target = nameof(SlideFrame))]
     public void SetupSlide() => Start("slide");
