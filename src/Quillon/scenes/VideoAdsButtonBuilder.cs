@@ -31,31 +31,40 @@ public static class VideoAdsButtonBuilder
         button.targetGraphic = face;
         MenuKit.Looks(button);
 
-        float markWidth = h * 0.62f;
+        var amount = "+" + GameController.CoinsPerRewardedVideo;
+        caption = withCaption ? WideFace(rt, size, amount) : CompactFace(rt, size, amount);
+        Marker(rt, "noconnection", "offline", h);
+        Marker(rt, "watched", "watched", h);
+        return button;
+    }
+
+    /// <summary>The mark above the coins, so the amount keeps to one line in a side column.</summary>
+    static Text? CompactFace(RectTransform rt, Vector2 size, string amount)
+    {
+        float h = size.Y;
+        var badge = SceneKit.Place("play", rt, new Vector2(0.5f, 1), new Vector2(0, -h * 0.28f), new Vector2(h * 0.62f, h * 0.36f));
+        SceneKit.Rounded(badge, Palette.White, h * 0.1f);
+        MenuKit.FitLabel(SceneKit.Fill("mark", badge), "Ad", (int)(h * 0.26f), ControlKit.Accept);
+        var coins = SceneKit.Place("coins", rt, new Vector2(0.5f, 0), new Vector2(0, h * 0.3f), new Vector2(size.X - h * 0.3f, h * 0.4f));
+        MenuKit.FitLabel(coins, amount, (int)(h * 0.34f), Palette.White);
+        return null;
+    }
+
+    /// <summary>The mark at the left, then the caption and the coins; the caption is returned.</summary>
+    static Text WideFace(RectTransform rt, Vector2 size, string amount)
+    {
+        float h = size.Y, markWidth = h * 0.62f;
         var play = SceneKit.Place("play", rt, new Vector2(0, 0.5f), new Vector2(h * 0.18f + markWidth / 2, 0), new Vector2(markWidth, h * 0.46f));
         SceneKit.Rounded(play, Palette.White, h * 0.12f);
         MenuKit.FitLabel(SceneKit.Fill("mark", play), "Ad", (int)(h * 0.3f), ControlKit.Accept);
 
-        // Right of the mark: the caption and the coins, or the coins alone.
-        float left = h * 0.24f + markWidth, room = size.X - left - h * 0.22f;
+        float left = h * 0.24f + markWidth, room = size.X - left - h * 0.22f, amountWidth = h * 1.1f;
         var coins = SceneKit.Place("coins", rt, new Vector2(0, 0.5f), new Vector2(left + room / 2, 0), new Vector2(room, h * 0.7f));
-        var amount = "+" + GameController.CoinsPerRewardedVideo;
-        caption = null;
-        if (withCaption)
-        {
-            float amountWidth = h * 1.1f;
-            caption = MenuKit.FitLabel(SceneKit.Place("caption", coins, new Vector2(0, 0.5f), new Vector2((room - amountWidth) / 2, 0),
-                new Vector2(room - amountWidth - 10, h * 0.7f)), "", (int)(h * 0.36f), Palette.White);
-            MenuKit.FitLabel(SceneKit.Place("amount", coins, new Vector2(1, 0.5f), new Vector2(-amountWidth / 2, 0),
-                new Vector2(amountWidth, h * 0.7f)), amount, (int)(h * 0.4f), Palette.Coin);
-        }
-        else
-        {
-            MenuKit.FitLabel(SceneKit.Fill("amount", coins), amount, (int)(h * 0.4f), Palette.White);
-        }
-        Marker(rt, "noconnection", "offline", h);
-        Marker(rt, "watched", "watched", h);
-        return button;
+        var caption = MenuKit.FitLabel(SceneKit.Place("caption", coins, new Vector2(0, 0.5f), new Vector2((room - amountWidth) / 2, 0),
+            new Vector2(room - amountWidth - 10, h * 0.7f)), "", (int)(h * 0.36f), Palette.White);
+        MenuKit.FitLabel(SceneKit.Place("amount", coins, new Vector2(1, 0.5f), new Vector2(-amountWidth / 2, 0),
+            new Vector2(amountWidth, h * 0.7f)), amount, (int)(h * 0.4f), Palette.Coin);
+        return caption;
     }
 
     static void Marker(Transform button, string name, string text, float h)
