@@ -45,8 +45,9 @@ public class GameWindowTests
     public void The_board_card_shows_the_first_city_on_levels_1_to_6_and_the_second_city_on_level_7()
     {
         using var dir = new TempFolder();
+        // Without ads: from level 4 a banner would raise the screen and move the card.
         var run = GameProcess.Run(dir, XDisplay.Name, "--autoplay", "7", "--screenshots", "shots", "--data-dir", "data",
-            "--window", $"{Width}x{Height}");
+            "--window", $"{Width}x{Height}", "--ads", "off");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var card = CardRect();
         var first = Decode(Path.Combine(GameProcess.AssetsFolder, "pictures", "city_00_0.jpg"));
