@@ -29,9 +29,10 @@ public class Screen : UIComponent
     public void Show(bool back, bool immediate)
     {
         Transition(showTransition, back, immediate, true);
+        // The banner belongs to the screens that ask for it, and stays away from the first
+        // three levels even when the list before them had one.
         if (showBannerAd && BannerWanted()) AdsManager2.Instance?.LoadAd();
-        // The banner belongs to the screens that ask for it.
-        else if (!showBannerAd) AdsManager2.Instance?.DestroyAd();
+        else AdsManager2.Instance?.DestroyAd();
     }
 
     public void Hide(bool back, bool immediate) => Transition(hideTransition, back, immediate, false);

@@ -150,6 +150,18 @@ public class ScreenControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_banner_of_the_level_list_goes_when_one_of_the_first_three_levels_starts()
+    {
+        using var services = new ServiceDoubles();
+        var c = Start([Pack(Category(0, Levels))], world.NewDataDir(), onMain: true);
+        Screens.Show("level");
+        Assert.Equal((1, 0), (services.Ads.BannerLoads, services.Ads.BannerDestroys));
+        c.StartLevel(0, 0, 0);
+        Screens.Show("game");
+        Assert.Equal((1, 1), (services.Ads.BannerLoads, services.Ads.BannerDestroys));
+    }
+
+    [Fact]
     public void The_banner_goes_when_a_screen_that_shows_none_comes_and_returns_with_the_next_that_does()
     {
         using var services = new ServiceDoubles();
