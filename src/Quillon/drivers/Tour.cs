@@ -169,9 +169,10 @@ public class Tour : Behaviour
         return bar == null || bar.GetComponentsInChildren<UIAnimation>().All(a => !a.IsPlaying);
     }
 
-    /// <summary>The main screen's opening animation has shown its buttons.</summary>
+    /// <summary>The main screen's opening animation has shown its buttons and come to rest.</summary>
     static bool Opened(string screenId) =>
-        screenId != ScreenController.MainScreenId || UIController.Instance?.btn2 is not { } tour || tour.transform.localScale.X >= 1;
+        screenId != ScreenController.MainScreenId || UIController.Instance?.btn2 is not { } tour
+        || (tour.transform.localScale.X >= 1 && ScreenController.Instance?.GetScreenById(screenId)?.GetComponentsInChildren<UIAnimation>().All(a => !a.IsPlaying) != false);
 
     /// <summary>The game screen is shown and its level open to the player.</summary>
     static IEnumerator WaitForPlay(Action<bool> done)
