@@ -210,8 +210,9 @@ public class TextRenderingTests
         Assert.InRange(s, 11, 79);
         float lh = Font.Default.lineHeight;
         Assert.True(t.lineCount * lh * s <= 120.01f);
-        // One size up does not fit any more: more lines than the height allows, or a word too wide.
-        var bigger = MakeText(canvas, t.text, 300, 10000, s + 1);
+        // One size up does not fit any more: more lines than the height allows, or a word too
+        // wide, in the width less a pixel at each end (the canvas is at scale 1).
+        var bigger = MakeText(canvas, t.text, 298, 10000, s + 1);
         world.Frame(0);
         Assert.True(bigger.lineCount * lh * (s + 1) > 120);
     }
