@@ -89,7 +89,8 @@ public class SelectedLetters : UIComponent
     public void SetWrong()
     {
         LastFeedback = Feedback.Wrong;
-        StartCoroutine(Shake());
+        if (ComfortSettings.ReducedMotion) FadeOutContainer();
+        else StartCoroutine(Shake());
     }
 
     CanvasGroup ContainerGroup() => container!.GetComponent<CanvasGroup>() ?? container.AddComponent<CanvasGroup>();
