@@ -17,16 +17,16 @@ public class OutcomeMark : Behaviour
     public GameObject? repeatMark;
     public GameObject? extraMark;
 
-    SelectedLetters.Feedback followed;
+    int followed;
 
     /// <summary>The mark on screen, or null.</summary>
     public GameObject? Shown { get; private set; }
 
     protected override void Update()
     {
-        if (letters == null || letters.LastFeedback == followed) return;
-        followed = letters.LastFeedback;
-        var mark = followed switch
+        if (letters == null || letters.Outcomes == followed) return;
+        followed = letters.Outcomes;
+        var mark = letters.LastFeedback switch
         {
             SelectedLetters.Feedback.Wrong => wrongMark,
             SelectedLetters.Feedback.AlreadyFound => repeatMark,
