@@ -207,10 +207,15 @@ internal static class SettingsPanelBuilder
             int percent = sizes[i];
             float x = (i - (sizes.Length - 1) / 2f) * (buttonSize.X + 30);
             var rt = SceneKit.Place("textSize" + percent, row, Centre, new Vector2(x, 0), buttonSize);
-            var face = SceneKit.Rounded(rt, SettingsPanel.UnpickedColor, 36, takesPointer: true);
+            // The rim takes the pointer's tint; the face inside it shows the choice.
+            var rim = SceneKit.Rounded(rt, Palette.SwitchRim, 36, takesPointer: true);
+            var faceRect = SceneKit.Fill("face", rt);
+            faceRect.offsetMin = new Vector2(5, 5);
+            faceRect.offsetMax = new Vector2(-5, -5);
+            var face = SceneKit.Rounded(faceRect, SettingsPanel.UnpickedColor, 31);
             face.outlineColor = Palette.SwitchRim;
             var button = rt.gameObject.AddComponent<Button>();
-            button.targetGraphic = face;
+            button.targetGraphic = rim;
             button.onClick.AddListener(() => panel.PickTextSize(percent));
             var label = SceneKit.Fill("label", rt);
             label.offsetMin = new Vector2(16, 8);
