@@ -22,8 +22,9 @@ public class SettingsPanel : Behaviour
     public Image? motionFace;
     public Image? marksFace;
 
-    public static readonly Color PickedColor = MusicController.OnColor;
-    public static readonly Color UnpickedColor = MusicController.OffColor;
+    /// <summary>The face colours of a picked and an unpicked choice, those of the music switch.</summary>
+    public Color pickedColor = Color.white;
+    public Color unpickedColor = Color.white;
 
     public bool IsOpen => gameObject.activeSelf;
 
@@ -67,11 +68,11 @@ public class SettingsPanel : Behaviour
         for (int i = 0; i < textSizeFaces.Length && i < ComfortSettings.TextSizes.Length; i++)
         {
             bool picked = ComfortSettings.TextSizes[i] == size;
-            textSizeFaces[i].color = picked ? PickedColor : UnpickedColor;
+            textSizeFaces[i].color = picked ? pickedColor : unpickedColor;
             textSizeFaces[i].outlineWidth = picked ? 8 : 3;
         }
-        if (motionFace != null) motionFace.color = ComfortSettings.ReducedMotion ? PickedColor : UnpickedColor;
-        if (marksFace != null) marksFace.color = ComfortSettings.OutcomeMarks ? PickedColor : UnpickedColor;
+        if (motionFace != null) motionFace.color = ComfortSettings.ReducedMotion ? pickedColor : unpickedColor;
+        if (marksFace != null) marksFace.color = ComfortSettings.OutcomeMarks ? pickedColor : unpickedColor;
     }
 
     public void Close()

@@ -40,6 +40,8 @@ internal static class SettingsPanelBuilder
 
         var panel = root.gameObject.AddComponent<SettingsPanel>();
         panel.lang = lang;
+        panel.pickedColor = MusicController.OnColor;
+        panel.unpickedColor = MusicController.OffColor;
 
         lang.settings = FitLabel(SceneKit.Place("title", card, Top, new Vector2(0, -90), new Vector2(620, 100)), "", 64, Palette.Slate);
         var close = CloseButton(card);
@@ -212,7 +214,7 @@ internal static class SettingsPanelBuilder
             var faceRect = SceneKit.Fill("face", rt);
             faceRect.offsetMin = new Vector2(5, 5);
             faceRect.offsetMax = new Vector2(-5, -5);
-            var face = SceneKit.Rounded(faceRect, SettingsPanel.UnpickedColor, 31);
+            var face = SceneKit.Rounded(faceRect, MusicController.OffColor, 31);
             face.outlineColor = Palette.SwitchRim;
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = rim;

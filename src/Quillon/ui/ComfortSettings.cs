@@ -33,9 +33,12 @@ public static class ComfortSettings
         }
     }
 
-    public static bool ReducedMotion => PlayerPrefs.GetInt(ReducedMotionKey, 0) == 1;
+    // Read from the store as a scene is built: animations ask on every start.
+    static bool reducedMotion, outcomeMarks;
 
-    public static bool OutcomeMarks => PlayerPrefs.GetInt(OutcomeMarksKey, 0) == 1;
+    public static bool ReducedMotion => reducedMotion;
+
+    public static bool OutcomeMarks => outcomeMarks;
 
     public static void SetTextSize(int percent)
     {
@@ -45,17 +48,19 @@ public static class ComfortSettings
             return;
         }
         PlayerPrefs.SetInt(TextSizeKey, percent);
-        ApplyTextSize();
+        Text.sizeScale = percent / 100f;
     }
 
     public static void SetReducedMotion(bool on)
     {
         PlayerPrefs.SetInt(ReducedMotionKey, on ? 1 : 0);
+        reducedMotion = on;
     }
 
     public static void SetOutcomeMarks(bool on)
     {
         PlayerPrefs.SetInt(OutcomeMarksKey, on ? 1 : 0);
+        outcomeMarks = on;
     }
 
     /// <summary>What a shake becomes under reduced motion: the element dims and comes back in a
@@ -67,9 +72,19 @@ public static class ComfortSettings
         fade.Play();
     }
 
-    /// <summary>Every text of the interface takes the kept size; scenes call this as they are built.</summary>
-    public static void ApplyTextSize() => Text.sizeScale = TextSize / 100f;
+    /// <summary>The kept settings take effect, every text of the interface at the kept size;
+    /// scenes call this as they are built.</summary>
+    public static void Apply()
+    {
+        Text.sizeScale = TextSize / 100f;
+        reducedMotion = PlayerPrefs.GetInt(ReducedMotionKey, 0) == 1;
+        outcomeMarks = PlayerPrefs.GetInt(OutcomeMarksKey, 0) == 1;
+    }
 
-    /// <summary>As a new process starts, before any store is read: the normal text size.</summary>
-    public static void Reset() => Text.sizeScale = 1;
+    /// <summary>As a new process starts, before any store is read: normal text, full motion, no marks.</summary>
+    public static void Reset()
+    {
+        Text.sizeScale = 1;
+        reducedMotion = outcomeMarks = false;
+    }
 }

@@ -109,10 +109,10 @@ public class ComfortSettingsTests : IDisposable
         AssertEffect(c, control, on: false);
 
         Click(Named("settingsButton"));
-        Assert.Equal(SettingsPanel.UnpickedColor, Face(control).color);
+        Assert.Equal(Panel.unpickedColor, Face(control).color);
         Click(Named(control));
         Assert.Equal(stored, PlayerPrefs.GetInt(key, -1));
-        Assert.Equal(SettingsPanel.PickedColor, Face(control).color);
+        Assert.Equal(Panel.pickedColor, Face(control).color);
         Click(Named("settingsClose"));
         AssertEffect(c, control, on: true);
 
@@ -120,7 +120,7 @@ public class ComfortSettingsTests : IDisposable
         Frames(200);
         AssertEffect(c, control, on: true);
         Click(Named("settingsButton"));
-        Assert.Equal(SettingsPanel.PickedColor, Face(control).color);
+        Assert.Equal(Panel.pickedColor, Face(control).color);
         // Picked again, a switch goes off and the text size back to normal.
         Click(Named(control.StartsWith("textSize") ? "textSize100" : control));
         Click(Named("settingsClose"));
