@@ -108,25 +108,27 @@ public class Text : Graphic, ILayoutElement
 
     float LineHeightFor(Font f, float size) => f.lineHeight * size * lineSpacingField;
 
-    /// <summary>The largest size between the limits at which the text fits the rectangle.</summary>
+    /// <summary>The largest size between the limits (the largest grown by the scale) at which
+    /// the text fits the rectangle.</summary>
     int BestFitSize(Font f, Rect r) =>
-        LargestFit(f, r, Math.Min(resizeTextMinSizeField, resizeTextMaxSizeField), Scaled(Math.Max(resizeTextMinSizeField, resizeTextMaxSizeField)));
+        LargestFit(f, r, FitWidth(r), Math.Min(resizeTextMinSizeField, resizeTextMaxSizeField), Scaled(Math.Max(resizeTextMinSizeField, resizeTextMaxSizeField)));
 
     /// <summary>The font size grown by the scale as far as the rectangle holds it; never below
     /// the font size itself, so a text that did not fit before draws as it did.</summary>
     int ScaledSize(Font f, Rect r)
     {
         int grown = Scaled(fontSizeField);
-        return grown == fontSizeField ? grown : LargestFit(f, r, fontSizeField, grown);
+        return grown == fontSizeField ? grown : LargestFit(f, r, r.width, fontSizeField, grown);
     }
 
     /// <summary>The width a fitted text's lines may take: glyph bitmaps are whole pixels on
     /// screen, so the first and the last glyph of a line reach up to a pixel past its advance.</summary>
     float FitWidth(Rect r) => MathF.Max(0, r.width - 2 / MathF.Max(canvasScale, 0.01f));
 
-    int LargestFit(Font f, Rect r, int lo, int hi)
+    /// <summary>The largest size from <paramref name="lo"/> to <paramref name="hi"/> whose lines
+    /// fit <paramref name="width"/> and the rectangle's height; <paramref name="lo"/> when none does.</summary>
+    int LargestFit(Font f, Rect r, float width, int lo, int hi)
     {
-        float width = FitWidth(r);
         int best = lo;
         while (lo <= hi)
         {
@@ -146,8 +148,7 @@ public class Text : Graphic, ILayoutElement
         int size = resizeTextForBestFitField ? BestFitSize(f, r) : ScaledSize(f, r);
         builtScaleGeneration = scaleGeneration;
         fontSizeUsed = size;
-        bool fitted = resizeTextForBestFitField || size != fontSizeField;
-        layout.Run(f, textField, size, Wraps ? (fitted ? FitWidth(r) : r.width) : float.PositiveInfinity);
+        layout.Run(f, textField, size, Wraps ? (resizeTextForBestFitField ? FitWidth(r) : r.width) : float.PositiveInfinity);
         float lh = LineHeightFor(f, size);
         int lines = layout.Lines.Count;
         if (verticalOverflowField == VerticalWrapMode.Truncate && lh > 0)
