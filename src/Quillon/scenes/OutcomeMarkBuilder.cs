@@ -44,7 +44,8 @@ public static class OutcomeMarkBuilder
     /// <summary>A ring with an arrowhead on it: the word has come round again.</summary>
     public static void Repeat(Transform parent, float size)
     {
-        var ring = SceneKit.Circle(SceneKit.Place("ring", parent, Centre, Vector2.Zero, new Vector2(size * 0.8f, size * 0.8f)), Palette.Clear);
+        // Filled with the disc's white: an outline is drawn at its fill's opacity.
+        var ring = SceneKit.Circle(SceneKit.Place("ring", parent, Centre, Vector2.Zero, new Vector2(size * 0.8f, size * 0.8f)), Palette.White);
         ring.outlineWidth = size * 0.14f;
         ring.outlineColor = Palette.Slate;
         var head = SceneKit.Place("arrowhead", parent, Centre, new Vector2(size * 0.28f, size * 0.34f), new Vector2(size * 0.3f, size * 0.3f));

@@ -220,6 +220,8 @@ public class ComfortSettingsTests : IDisposable
             var pill = c.selectedLetters!.RectT!.WorldRect;
             var box = mark.rectTransform!.WorldRect;
             Assert.True(box.xMin >= pill.xMin && box.xMax <= pill.xMax && box.yMin >= pill.yMin && box.yMax <= pill.yMax, $"{box} on {pill}");
+            // Every part is drawn: an outline shows at its fill's opacity, so none is clear.
+            Assert.All(mark.GetComponentsInChildren<Image>(), i => Assert.True(i.color.a > 0, $"{outcome} mark: {i.name} is clear"));
             shown[outcome] = Outline(mark);
             // It fades away with the pill.
             Frames(70);
