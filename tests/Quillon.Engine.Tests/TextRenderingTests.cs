@@ -210,10 +210,52 @@ public class TextRenderingTests
         Assert.InRange(s, 11, 79);
         float lh = Font.Default.lineHeight;
         Assert.True(t.lineCount * lh * s <= 120.01f);
-        // One size up does not fit any more: more lines than the height allows, or a word too wide.
-        var bigger = MakeText(canvas, t.text, 300, 10000, s + 1);
+        // One size up does not fit any more: more lines than the height allows, or a word too
+        // wide, in the width less a pixel at each end (the canvas is at scale 1).
+        var bigger = MakeText(canvas, t.text, 298, 10000, s + 1);
         world.Frame(0);
         Assert.True(bigger.lineCount * lh * (s + 1) > 120);
+    }
+
+    /// <summary>The size scale grows a text as far as its box holds it, a best fit's largest size
+    /// with it, and the preferred size a layout reads; a text that keeps its size stays.</summary>
+    [Fact]
+    public void The_size_scale_grows_texts_within_their_boxes_and_leaves_kept_ones_alone()
+    {
+        var (world, canvas) = Create();
+        var roomy = MakeText(canvas, "Wide", 600, 200);
+        var tight = MakeText(canvas, "Wide", 600, 200);
+        var kept = MakeText(canvas, "Wide", 600, 200);
+        kept.keepSize = true;
+        var fitted = MakeText(canvas, "Wide", 600, 200);
+        fitted.resizeTextForBestFit = true;
+        fitted.resizeTextMinSize = 10;
+        fitted.resizeTextMaxSize = 40;
+        world.Frame(0);
+        float width = roomy.preferredWidth, height = roomy.preferredHeight;
+        // Wide enough for the word at 40 and a little more, not at 60, and too low for two lines.
+        tight.rectTransform.sizeDelta = new Vector2(width * 1.2f, 80);
+        Assert.Equal(40, fitted.fontSizeUsed);
+        try
+        {
+            Text.sizeScale = 1.5f;
+            world.Frame(0);
+            Assert.Equal(60, roomy.fontSizeUsed);
+            Assert.Equal(width * 1.5f, roomy.preferredWidth, 1);
+            Assert.Equal(height * 1.5f, roomy.preferredHeight, 1);
+            Assert.InRange(tight.fontSizeUsed, 41, 59);
+            Assert.True(tight.GetMesh().VertexCount > 0);
+            Assert.Equal(40, kept.fontSizeUsed);
+            Assert.Equal(width, kept.preferredWidth, 1);
+            Assert.Equal(60, fitted.fontSizeUsed);
+        }
+        finally
+        {
+            Text.sizeScale = 1;
+        }
+        world.Frame(0);
+        Assert.Equal(40, roomy.fontSizeUsed);
+        Assert.Equal(40, tight.fontSizeUsed);
     }
 
     [Fact]

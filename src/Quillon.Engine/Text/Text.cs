@@ -8,6 +8,8 @@ namespace Quillon.Engine;
 /// canvas scale and every scale above the text, rounded), so text stays crisp in any window
 /// and at any scale it rests at. Characters the font lacks draw
 /// its missing-glyph box and are counted in <see cref="missingGlyphCount"/>.
+/// Every text not marked <see cref="keepSize"/> is drawn <see cref="sizeScale"/> times larger
+/// than its font size (and its best fit's largest size), as far as its rectangle holds it.
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
@@ -22,14 +24,20 @@ public class Text : Graphic, ILayoutElement
     [SerializeField] bool resizeTextForBestFitField;
     [SerializeField] int resizeTextMinSizeField = 10;
     [SerializeField] int resizeTextMaxSizeField = 40;
+    [SerializeField] bool keepSizeField;
+
+    static float scale = 1;
+    static int scaleGeneration;
 
     readonly TextLayout layout = new();
     readonly TextLayout measure = new();
     GlyphAtlas? builtAtlas;
     int builtGeneration;
+    int builtScaleGeneration;
     int settingsVersion, measuredVersion = -1;
     float measuredWrapWidth = float.NaN;
     float measuredWidth, measuredHeight;
+    int measuredScaleGeneration;
 
     public string text { get => textField; set => Set(ref textField, value ?? ""); }
     public Font font { get => fontField ?? Font.Default; set => Set<Font?>(ref fontField, value); }
@@ -42,6 +50,28 @@ public class Text : Graphic, ILayoutElement
     public bool resizeTextForBestFit { get => resizeTextForBestFitField; set => Set(ref resizeTextForBestFitField, value); }
     public int resizeTextMinSize { get => resizeTextMinSizeField; set => Set(ref resizeTextMinSizeField, Math.Max(1, value)); }
     public int resizeTextMaxSize { get => resizeTextMaxSizeField; set => Set(ref resizeTextMaxSizeField, Math.Max(1, value)); }
+
+    /// <summary>The text keeps its own size whatever <see cref="sizeScale"/> is: letters sized to
+    /// the cell or tile they stand in.</summary>
+    public bool keepSize { get => keepSizeField; set => Set(ref keepSizeField, value); }
+
+    /// <summary>The factor every text's size grows by (1 to 2); a change reaches every text at its
+    /// next layout and mesh.</summary>
+    public static float sizeScale
+    {
+        get => scale;
+        set
+        {
+            float clamped = Math.Clamp(float.IsFinite(value) ? value : 1, 1, 2);
+            if (clamped == scale) return;
+            scale = clamped;
+            scaleGeneration++;
+        }
+    }
+
+    float OwnScale => keepSizeField ? 1 : scale;
+
+    int Scaled(int size) => Math.Max(1, (int)MathF.Round(size * OwnScale));
 
     /// <summary>The size used by the last mesh: the font size, or the best fit's choice.</summary>
     public int fontSizeUsed { get; private set; }
@@ -72,22 +102,39 @@ public class Text : Graphic, ILayoutElement
 
     public override Texture2D? mainTexture => builtAtlas?.Texture;
 
-    protected override bool MeshOutdated => builtAtlas != null && builtAtlas.Generation != builtGeneration;
+    protected override bool MeshOutdated => (builtAtlas != null && builtAtlas.Generation != builtGeneration) || builtScaleGeneration != scaleGeneration;
 
     bool Wraps => horizontalOverflowField == HorizontalWrapMode.Wrap;
 
     float LineHeightFor(Font f, float size) => f.lineHeight * size * lineSpacingField;
 
-    /// <summary>The largest size between the limits at which the text fits the rectangle.</summary>
-    int BestFitSize(Font f, Rect r)
+    /// <summary>The largest size between the limits (the largest grown by the scale) at which
+    /// the text fits the rectangle.</summary>
+    int BestFitSize(Font f, Rect r) =>
+        LargestFit(f, r, FitWidth(r), Math.Min(resizeTextMinSizeField, resizeTextMaxSizeField), Scaled(Math.Max(resizeTextMinSizeField, resizeTextMaxSizeField)));
+
+    /// <summary>The font size grown by the scale as far as the rectangle holds it; never below
+    /// the font size itself, so a text that did not fit before draws as it did.</summary>
+    int ScaledSize(Font f, Rect r)
     {
-        int lo = Math.Min(resizeTextMinSizeField, resizeTextMaxSizeField), hi = Math.Max(resizeTextMinSizeField, resizeTextMaxSizeField);
+        int grown = Scaled(fontSizeField);
+        return grown == fontSizeField ? grown : LargestFit(f, r, r.width, fontSizeField, grown);
+    }
+
+    /// <summary>The width a fitted text's lines may take: glyph bitmaps are whole pixels on
+    /// screen, so the first and the last glyph of a line reach up to a pixel past its advance.</summary>
+    float FitWidth(Rect r) => MathF.Max(0, r.width - 2 / MathF.Max(canvasScale, 0.01f));
+
+    /// <summary>The largest size from <paramref name="lo"/> to <paramref name="hi"/> whose lines
+    /// fit <paramref name="width"/> and the rectangle's height; <paramref name="lo"/> when none does.</summary>
+    int LargestFit(Font f, Rect r, float width, int lo, int hi)
+    {
         int best = lo;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            measure.Run(f, textField, mid, Wraps ? r.width : float.PositiveInfinity);
-            bool fits = measure.Width <= r.width + 0.01f && measure.Lines.Count * LineHeightFor(f, mid) <= r.height + 0.01f;
+            measure.Run(f, textField, mid, Wraps ? width : float.PositiveInfinity);
+            bool fits = measure.Width <= width + 0.01f && measure.Lines.Count * LineHeightFor(f, mid) <= r.height + 0.01f;
             if (fits) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
@@ -98,9 +145,10 @@ public class Text : Graphic, ILayoutElement
     {
         var f = ActiveFont;
         var r = LocalRect;
-        int size = resizeTextForBestFitField ? BestFitSize(f, r) : fontSizeField;
+        int size = resizeTextForBestFitField ? BestFitSize(f, r) : ScaledSize(f, r);
+        builtScaleGeneration = scaleGeneration;
         fontSizeUsed = size;
-        layout.Run(f, textField, size, Wraps ? r.width : float.PositiveInfinity);
+        layout.Run(f, textField, size, Wraps ? (resizeTextForBestFitField ? FitWidth(r) : r.width) : float.PositiveInfinity);
         float lh = LineHeightFor(f, size);
         int lines = layout.Lines.Count;
         if (verticalOverflowField == VerticalWrapMode.Truncate && lh > 0)
@@ -162,18 +210,20 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>Width and height the text needs at its font size: the widest line without
+    /// <summary>Width and height the text needs at its grown font size: the widest line without
     /// wrapping, and the height of its lines wrapped at the current width.</summary>
     void Measure()
     {
         float wrapWidth = Wraps ? LocalRect.width : float.PositiveInfinity;
-        if (measuredVersion == settingsVersion && (measuredWrapWidth == wrapWidth || (float.IsInfinity(wrapWidth) && float.IsInfinity(measuredWrapWidth)))) return;
+        if (measuredVersion == settingsVersion && measuredScaleGeneration == scaleGeneration && (measuredWrapWidth == wrapWidth || (float.IsInfinity(wrapWidth) && float.IsInfinity(measuredWrapWidth)))) return;
         var f = ActiveFont;
-        measure.Run(f, textField, fontSizeField, float.PositiveInfinity);
+        int size = Scaled(fontSizeField);
+        measure.Run(f, textField, size, float.PositiveInfinity);
         measuredWidth = measure.Width;
-        measure.Run(f, textField, fontSizeField, wrapWidth);
-        measuredHeight = measure.Lines.Count * LineHeightFor(f, fontSizeField);
+        measure.Run(f, textField, size, wrapWidth);
+        measuredHeight = measure.Lines.Count * LineHeightFor(f, size);
         measuredVersion = settingsVersion;
+        measuredScaleGeneration = scaleGeneration;
         measuredWrapWidth = wrapWidth;
     }
 

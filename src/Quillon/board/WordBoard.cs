@@ -43,6 +43,11 @@ public abstract class WordBoard : UIComponent
 
     public virtual void ShakeWord(WordData levelWordData)
     {
+        if (ComfortSettings.ReducedMotion)
+        {
+            foreach (var cell in GetWordGridCells(levelWordData)) ComfortSettings.Blink(cell.gameObject);
+            return;
+        }
         cellRoutines.Add(StartCoroutine(ShakeWordOnBoard(levelWordData)));
     }
 

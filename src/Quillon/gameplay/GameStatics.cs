@@ -25,6 +25,7 @@ public static class GameStatics
         privacy.calledfromsettings = false;
 
         LanguageClass.ResetStatics();
+        ComfortSettings.Reset();
         ScreenButton.music = null;
         LanguageCultures.Current = LanguageCultures.For(null);
 

@@ -4,8 +4,8 @@ using Quillon.Engine;
 
 namespace Quillon;
 
-/// <summary>The counter of extra words found in the level; it shakes when an extra word is
-/// entered a second time.</summary>
+/// <summary>The counter of extra words found in the level; it shakes (blinks, under reduced
+/// motion) when an extra word is entered a second time.</summary>
 public class ExtraWords : UIComponent
 {
     public Text? extraWordsText;
@@ -25,6 +25,11 @@ public class ExtraWords : UIComponent
     public IEnumerator ShakeContainer()
     {
         Shakes++;
+        if (ComfortSettings.ReducedMotion)
+        {
+            ComfortSettings.Blink(gameObject);
+            yield break;
+        }
         const float shakeAmount = 10f;
         const float shakeSpeed = 0.05f;
         const int numShakes = 5;

@@ -33,8 +33,21 @@ public class SelectedLetters : UIComponent
     public string Text { get; private set; } = "";
     public Color BackgroundColor { get; private set; } = Color.white;
 
+    Feedback lastFeedback;
+
     /// <summary>The outcome of the last word, with its board word or counter.</summary>
-    public Feedback LastFeedback { get; private set; }
+    public Feedback LastFeedback
+    {
+        get => lastFeedback;
+        private set
+        {
+            lastFeedback = value;
+            if (value != Feedback.None) Outcomes++;
+        }
+    }
+
+    /// <summary>How many words have had an outcome, so a watcher sees the same one twice running.</summary>
+    public int Outcomes { get; private set; }
     public WordData? LastCorrectWord { get; private set; }
     public RectTransform? LastExtraWordTarget { get; private set; }
 
@@ -89,7 +102,8 @@ public class SelectedLetters : UIComponent
     public void SetWrong()
     {
         LastFeedback = Feedback.Wrong;
-        StartCoroutine(Shake());
+        if (ComfortSettings.ReducedMotion) FadeOutContainer();
+        else StartCoroutine(Shake());
     }
 
     CanvasGroup ContainerGroup() => container!.GetComponent<CanvasGroup>() ?? container.AddComponent<CanvasGroup>();

@@ -19,9 +19,12 @@ public static class ControlNames
     public const string Close = "close";
     public const string StartHint = "starthint";
     public const string PrizeHint = "prizehint";
+    public const string TextSize = "textsize";
+    public const string ReducedMotion = "reducedmotion";
+    public const string OutcomeMarks = "outcomemarks";
 
     /// <summary>Every name, for the tables that check each one is written in every language.</summary>
-    public static readonly string[] All = { Hint, MultiHint, TargetHint, HintToEnd, Shuffle, Settings, Info, Music, Sound, Language, Close, StartHint, PrizeHint };
+    public static readonly string[] All = { Hint, MultiHint, TargetHint, HintToEnd, Shuffle, Settings, Info, Music, Sound, Language, Close, StartHint, PrizeHint, TextSize, ReducedMotion, OutcomeMarks };
 
     /// <summary>The control's name in the language of <paramref name="code"/> (English for an
     /// unknown code); the key itself for a control without a name.</summary>
@@ -48,6 +51,21 @@ public static class ControlNames
             "Нажмите «Играть», чтобы начать путь!", "Appuyez sur jouer pour partir\u00A0!", "Drück auf Spielen und los geht's!", "Toque em jogar para começar a viagem!"),
         PrizeHint => Languages.Pick(code, "Pick a gift box!", "Bir hediye kutusu seç!", "¡Elige una caja de regalo!", "Выберите подарок!",
             "Choisissez un cadeau\u00A0!", "Wähl ein Geschenk!", "Escolha uma caixa de presente!"),
+        TextSize => Languages.Pick(code, "Text size", "Yazı boyutu", "Tamaño del texto", "Размер текста",
+            "Taille du texte", "Textgröße", "Tamanho do texto"),
+        ReducedMotion => Languages.Pick(code, "Less motion", "Az hareket", "Menos movimiento", "Меньше движения",
+            "Moins d'animations", "Weniger Bewegung", "Menos movimento"),
+        OutcomeMarks => Languages.Pick(code, "Result icons", "Sonuç simgeleri", "Iconos de resultado", "Значки итога",
+            "Icônes de résultat", "Ergebnissymbole", "Ícones de resultado"),
         _ => key,
     };
+
+    /// <summary>A percentage as the language writes it: "%125" in Turkish, "125 %" with a
+    /// no-break space where the sign stands apart, "125%" in English.</summary>
+    public static string Percent(int value, string? code)
+    {
+        var digits = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Languages.Pick(code, digits + "%", "%" + digits, digits + "\u00A0%", digits + "\u00A0%",
+            digits + "\u00A0%", digits + "\u00A0%", digits + "%");
+    }
 }

@@ -190,8 +190,10 @@ public class GameScreenArrangement : Behaviour
         // Glyphs reach a little past their advances and below the last line's descent.
         float ink = startHint.fontSize * 0.25f;
         rt.sizeDelta = new Vector2(MathF.Min(startHint.preferredWidth + ink, room), rt.sizeDelta.Y);
-        // The height is measured at the width just given, so the lines it wraps into count.
-        Put(rt, new Vector2(barLeft + room / 2, coins.anchoredPosition.Y - lift), new Vector2(rt.sizeDelta.X, startHint.preferredHeight + ink));
+        // The height is measured at the width just given, so the lines it wraps into count; a
+        // large text size that wraps into more lines than the bar holds makes the text smaller.
+        float height = MathF.Min(startHint.preferredHeight + ink, topBar - gap);
+        Put(rt, new Vector2(barLeft + room / 2, coins.anchoredPosition.Y - lift), new Vector2(rt.sizeDelta.X, height));
     }
 
     void Put(RectTransform? rt, Vector2 centre, Vector2? size, float scale = float.NaN)

@@ -34,6 +34,7 @@ public static class GameSceneBuilder
     /// </summary>
     public static GameController CreateGame(List<PackInfo> packs, DailyData daily, Action<GameController>? settings)
     {
+        ComfortSettings.Apply();
         var canvas = SceneKit.Canvas("maincanvas");
         var gradient = GameScreenLayout.Gradient(canvas.transform);
         var background = MenuBackgroundBuilder.Build(canvas.transform, MenuPicture);

@@ -302,6 +302,9 @@ public static class GameScreenLayout
     static Text GetReady(Transform parent)
     {
         var text = SceneKit.Label(GameObject.CreateUI("getready", parent).rectTransform!, "", 38, Palette.Slate);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 12;
+        text.resizeTextMaxSize = 38;
         text.gameObject.AddComponent<CanvasGroup>();
         return text;
     }

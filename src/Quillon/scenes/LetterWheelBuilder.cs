@@ -51,6 +51,8 @@ public static class LetterWheelBuilder
         var rt = SceneKit.Place("letter", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
         var indicator = SceneKit.Circle(SceneKit.Fill("selectedIndicator", rt), Palette.White);
         var text = SceneKit.Label(SceneKit.Fill("letterText", rt), "A", 110, Palette.Slate);
+        // Sized to its tile, whatever the text size.
+        text.keepSize = true;
         var letter = rt.gameObject.AddComponent<LetterUI>();
         letter.letterText = text;
         letter.selectedIndicator = indicator;

@@ -9,6 +9,7 @@ public static class LoaderSceneBuilder
 {
     public static void Build()
     {
+        ComfortSettings.Apply();
         var canvas = SceneKit.Canvas("loader_canvas");
         SceneKit.Background(canvas.transform);
 

@@ -3,8 +3,8 @@ using Quillon.Engine;
 
 namespace Quillon;
 
-/// <summary>The pill above the wheel that shows the letters being spelled, and the letter that
-/// flies from it to a found word's cells.</summary>
+/// <summary>The pill above the wheel that shows the letters being spelled, its outcome marks,
+/// and the letter that flies from it to a found word's cells.</summary>
 public static class SelectedLettersBuilder
 {
     /// <summary>The pill; <paramref name="maincanvas"/> holds the flying letters, which go to the
@@ -22,7 +22,8 @@ public static class SelectedLettersBuilder
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
 
         var flying = SceneKit.Place("harfclone", maincanvas.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
-        SceneKit.Label(flying, "", 70, Palette.White);
+        // The flying letter lands in a cell, so it keeps the cell's letter size.
+        SceneKit.Label(flying, "", 70, Palette.White).keepSize = true;
         flying.gameObject.SetActive(false);
 
         var panel = rt.gameObject.AddComponent<SelectedLetters>();
@@ -32,6 +33,7 @@ public static class SelectedLettersBuilder
         panel.wbg = grid;
         panel.harfclone = flying.gameObject;
         panel.maincanvas = maincanvas;
+        OutcomeMarkBuilder.Build(panel);
         return panel;
     }
 }

@@ -5,7 +5,8 @@ namespace Quillon;
 
 /// <summary>
 /// The settings panel over a dimmed screen: a card with the title, the close button, the seven
-/// language badges, the music and sound switches and the data reset. The card keeps its size
+/// language badges, the music and sound switches, the text size buttons, the reduced motion and
+/// outcome mark switches and the data reset. The card keeps its size
 /// and shrinks as a whole to fit a small window. The language buttons, the icons and the title
 /// are linked to the language component, the switches to the music.
 /// </summary>
@@ -14,7 +15,7 @@ internal static class SettingsPanelBuilder
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static readonly Vector2 CardSize = new(900, 1330);
+    public static readonly Vector2 CardSize = new(900, 1790);
     const float Badge = 170;
     const float BadgeGap = 26;
 
@@ -39,6 +40,8 @@ internal static class SettingsPanelBuilder
 
         var panel = root.gameObject.AddComponent<SettingsPanel>();
         panel.lang = lang;
+        panel.pickedColor = MusicController.OnColor;
+        panel.unpickedColor = MusicController.OffColor;
 
         lang.settings = FitLabel(SceneKit.Place("title", card, Top, new Vector2(0, -90), new Vector2(620, 100)), "", 64, Palette.Slate);
         var close = CloseButton(card);
@@ -72,7 +75,16 @@ internal static class SettingsPanelBuilder
         soundSwitch.onClick.AddListener(music.tooglesound);
         SoundBars(soundSwitch.transform);
 
-        var reset = SceneKit.Place("resetDataBtn", card, Top, new Vector2(0, -1060), new Vector2(760, 130));
+        Caption(SceneKit.Place("textSizeCaption", card, Top, new Vector2(0, -975), new Vector2(780, 56)), ControlNames.TextSize);
+        TextSizeRow(card, new Vector2(0, -1075), panel);
+        var motionSwitch = Switch(card, "motionSwitch", new Vector2(-160, -1250), ControlNames.ReducedMotion, nameTag, out panel.motionFace);
+        motionSwitch.onClick.AddListener(panel.ToggleReducedMotion);
+        MotionLines(motionSwitch.transform);
+        var marksSwitch = Switch(card, "marksSwitch", new Vector2(160, -1250), ControlNames.OutcomeMarks, nameTag, out panel.marksFace);
+        marksSwitch.onClick.AddListener(panel.ToggleOutcomeMarks);
+        OutcomeMarkBuilder.Star(marksSwitch.transform, 64);
+
+        var reset = SceneKit.Place("resetDataBtn", card, Top, new Vector2(0, -1520), new Vector2(760, 130));
         var face = SceneKit.Rounded(reset, Palette.Amber, 40, takesPointer: true);
         var resetButton = reset.gameObject.AddComponent<Button>();
         resetButton.targetGraphic = face;
@@ -81,7 +93,7 @@ internal static class SettingsPanelBuilder
         resetText.offsetMin = new Vector2(30, 10);
         resetText.offsetMax = new Vector2(-30, -10);
         lang.resetDataBtn = FitLabel(resetText, "", 44, Palette.Slate);
-        PrivacyInGameBuilder.SettingsRow(card, new Vector2(0, -1230), root);
+        PrivacyInGameBuilder.SettingsRow(card, new Vector2(0, -1690), root);
 
         root.gameObject.AddComponent<FocusScope>();
         root.gameObject.SetActive(false);
@@ -164,7 +176,7 @@ internal static class SettingsPanelBuilder
         float width = 130f / bands.Length;
         for (int b = 0; b < bands.Length; b++)
             SceneKit.Rounded(SceneKit.Place("band", rt, Centre, new Vector2(-65 + width * (b + 0.5f), -18), new Vector2(width, 14)), bands[b], 3);
-        FitLabel(SceneKit.Place("name", rt, Centre, new Vector2(0, -55), new Vector2(150, 40)), name, 28, Palette.Slate, bold: false);
+        FitLabel(SceneKit.Place("name", rt, Centre, new Vector2(0, -55), new Vector2(150, 44)), name, 28, Palette.Slate, bold: false);
         return plate;
     }
 
@@ -177,9 +189,54 @@ internal static class SettingsPanelBuilder
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = rim;
         face = SceneKit.Circle(SceneKit.Place("face", rt, Centre, Vector2.Zero, new Vector2(122, 122)), MusicController.OffColor);
-        Caption(SceneKit.Place("caption", card, Top, position + new Vector2(0, -115), new Vector2(280, 56)), key);
+        Caption(SceneKit.Place("caption", card, Top, position + new Vector2(0, -120), new Vector2(300, 76)), key);
         NameTagBuilder.Name(rt.gameObject, key, nameTag);
         return button;
+    }
+
+    /// <summary>One button per text size in a row, each with its percentage (written in the
+    /// player's language when the panel starts).</summary>
+    static void TextSizeRow(Transform card, Vector2 position, SettingsPanel panel)
+    {
+        var sizes = ComfortSettings.TextSizes;
+        var buttonSize = new Vector2(230, 110);
+        var row = SceneKit.Place("textSizeRow", card, Top, position, new Vector2(sizes.Length * buttonSize.X + (sizes.Length - 1) * 30, buttonSize.Y));
+        panel.textSizeButtons = new Button[sizes.Length];
+        panel.textSizeFaces = new Image[sizes.Length];
+        panel.textSizeLabels = new Text[sizes.Length];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            int percent = sizes[i];
+            float x = (i - (sizes.Length - 1) / 2f) * (buttonSize.X + 30);
+            var rt = SceneKit.Place("textSize" + percent, row, Centre, new Vector2(x, 0), buttonSize);
+            // The rim takes the pointer's tint; the face inside it shows the choice.
+            var rim = SceneKit.Rounded(rt, Palette.SwitchRim, 36, takesPointer: true);
+            var faceRect = SceneKit.Fill("face", rt);
+            faceRect.offsetMin = new Vector2(5, 5);
+            faceRect.offsetMax = new Vector2(-5, -5);
+            var face = SceneKit.Rounded(faceRect, MusicController.OffColor, 31);
+            face.outlineColor = Palette.SwitchRim;
+            var button = rt.gameObject.AddComponent<Button>();
+            button.targetGraphic = rim;
+            button.onClick.AddListener(() => panel.PickTextSize(percent));
+            var label = SceneKit.Fill("label", rt);
+            label.offsetMin = new Vector2(16, 8);
+            label.offsetMax = new Vector2(-16, -8);
+            panel.textSizeButtons[i] = button;
+            panel.textSizeFaces[i] = face;
+            panel.textSizeLabels[i] = FitLabel(label, percent + "%", 44, Palette.Slate);
+        }
+    }
+
+    /// <summary>A ball with the lines of its movement behind it.</summary>
+    static void MotionLines(Transform parent)
+    {
+        SceneKit.Circle(SceneKit.Place("ball", parent, Centre, new Vector2(22, 0), new Vector2(40, 40)), Palette.Slate);
+        for (int i = 0; i < 3; i++)
+        {
+            float length = 36 - 8 * MathF.Abs(i - 1);
+            SceneKit.Rounded(SceneKit.Place("line", parent, Centre, new Vector2(-14 - length / 2, (i - 1) * 15), new Vector2(length, 8)), Palette.Slate, 4);
+        }
     }
 
     /// <summary>Two notes joined by a beam.</summary>

@@ -31,6 +31,8 @@ public static class WordBoardCellBuilder
         var background = SceneKit.Rounded(SceneKit.Fill("letterBackground", root), Palette.White, Size * 0.18f);
         background.gameObject.SetActive(false);
         var letter = SceneKit.Label(SceneKit.Fill("letterText", root), "", 64, Palette.CellLetter);
+        // Sized to its cell, whatever the text size.
+        letter.keepSize = true;
         var coin = SceneKit.Circle(SceneKit.Place("coin", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(42, 42)), Palette.Coin);
         coin.outlineWidth = 5;
         coin.outlineColor = Palette.CoinEdge;

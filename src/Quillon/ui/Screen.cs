@@ -1,11 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using Quillon.Engine;
 
 namespace Quillon;
 
 /// <summary>
 /// One full-size screen of the canvas. A hidden screen stays active but is fully transparent and
-/// neither takes input nor blocks it; showing and hiding slide it sideways or switch at once.
+/// neither takes input nor blocks it; showing and hiding slide it sideways (fade it, under
+/// reduced motion) or switch at once.
 /// </summary>
 public class Screen : UIComponent
 {
@@ -59,6 +61,10 @@ public class Screen : UIComponent
                 StartSwipeAnimation(transitionInfo, show, back, 0);
                 if (!show) SetVisibility(false);
             }
+            else if (ComfortSettings.ReducedMotion)
+            {
+                StartFade(show);
+            }
             else
             {
                 StartSwipeAnimation(transitionInfo, show, back, transitionInfo.animationDuration);
@@ -89,6 +95,19 @@ public class Screen : UIComponent
         anim.animationCurve = transitionInfo.animationCurve;
         anim.startOnFirstFrame = true;
         anim.Play();
+    }
+
+    /// <summary>Under reduced motion the screens stay in place: the one going fades out as the
+    /// one coming fades in.</summary>
+    void StartFade(bool show)
+    {
+        if (RectT is { } rt) rt.anchoredPosition = new Vector2(0, rt.anchoredPosition.Y);
+        // A slide begun before the setting changed stops where the screen now stands.
+        UIAnimation.GetAnimation(gameObject, UIAnimation.Type.PositionX)?.Stop();
+        var fade = UIAnimation.Alpha(gameObject, show ? 0 : 1, show ? 1 : 0, ComfortSettings.MotionFade);
+        fade.startOnFirstFrame = true;
+        fade.Play();
+        if (!show) StartCoroutine(WaitThenHideScreen(ComfortSettings.MotionFade));
     }
 
     public IEnumerator WaitThenHideScreen(float waitTime)

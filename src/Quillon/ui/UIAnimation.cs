@@ -9,6 +9,8 @@ namespace Quillon;
 /// Animates one property of one UI element from a start value to an end value, one step per
 /// frame. Placed animations keep their settings and are played by id or on start; the static
 /// creators add or retarget an element's animation of a property and destroy it when done.
+/// Under reduced motion a movement (position, scale or turn) takes no time and ends where it
+/// would have ended, and a looping one holds still at its start; colours and fades play as set.
 /// </summary>
 public class UIAnimation : Behaviour
 {
@@ -64,6 +66,7 @@ public class UIAnimation : Behaviour
 
     bool isPlaying;
     float elapsedTime;
+    float runDuration;
     bool destroyOnFinish;
     bool isDestroyed;
     RectTransform? rectT;
@@ -221,7 +224,19 @@ public class UIAnimation : Behaviour
         Init();
         if (!Check()) return;
         if (useCurrentFrom) SetFromValue();
-        if (startOnFirstFrame) UpdateAnimation(0);
+        bool still = Moves && ComfortSettings.ReducedMotion;
+        runDuration = still ? 0 : duration;
+        if (still && loopType != LoopType.None)
+        {
+            SetValue(fromValue);
+            return;
+        }
+        // A still movement that waits for its delay shows where it starts until then.
+        if (startOnFirstFrame)
+        {
+            if (still && startDelay > 0) SetValue(fromValue);
+            else UpdateAnimation(0);
+        }
         if (startDelay > 0)
         {
             StartCoroutine(PlayAnimationAfterDelay(startDelay));
@@ -232,13 +247,15 @@ public class UIAnimation : Behaviour
 
     public void Stop() => isPlaying = false;
 
+    bool Moves => type is Type.PositionX or Type.PositionY or Type.ScaleX or Type.ScaleY or Type.RotationZ;
+
     protected override void Update()
     {
         if (!isPlaying) return;
         elapsedTime += Time.deltaTime;
-        if (elapsedTime < duration && duration - elapsedTime < EndTolerance) elapsedTime = duration;
+        if (elapsedTime < runDuration && runDuration - elapsedTime < EndTolerance) elapsedTime = runDuration;
         UpdateAnimation(elapsedTime);
-        if (elapsedTime < duration) return;
+        if (elapsedTime < runDuration) return;
 
         isPlaying = false;
         switch (loopType)
@@ -335,8 +352,8 @@ public class UIAnimation : Behaviour
 
     float GetLerpT(float time)
     {
-        if (duration == 0) return 1;
-        float p = MathF.Min(time, duration) / duration;
+        if (runDuration == 0) return 1;
+        float p = MathF.Min(time, runDuration) / runDuration;
         return style switch
         {
             Style.EaseIn => Utilities.EaseIn(p),

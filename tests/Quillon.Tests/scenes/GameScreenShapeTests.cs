@@ -9,7 +9,7 @@ namespace Quillon.Tests.scenes;
 /// The game screen laid out for every window shape, headless: from the laid-out rectangles, no
 /// part covers another, cells stay on the board and letters on the wheel, and everything lies
 /// inside the window, also after a resize in the middle of a level and while the banner shows
-/// along the bottom edge.
+/// along the bottom edge, at the normal and the largest text size.
 /// </summary>
 public class GameScreenShapeTests : IDisposable
 {
@@ -25,16 +25,38 @@ public class GameScreenShapeTests : IDisposable
         List("list", "KITTSCERBH", "KITS", "TICKET", "BIER", "RECHT", "SECT", "TREK", "BEST"),
     ];
 
-    public static TheoryData<int, int> Sizes => new()
-    {
-        { 320, 480 }, { 480, 960 }, { 540, 960 }, { 600, 960 }, { 768, 1024 }, { 1080, 1920 },
-        { 1280, 720 }, { 1366, 768 }, { 1920, 1080 }, { 2560, 1440 }, { 900, 700 },
-    };
+    static readonly (int W, int H)[] Windows =
+    [
+        (320, 480), (480, 960), (540, 960), (600, 960), (768, 1024), (1080, 1920),
+        (1280, 720), (1366, 768), (1920, 1080), (2560, 1440), (900, 700),
+    ];
 
-    GameController StartAt(int width, int height)
+    /// <summary>Every window shape at the normal text size and at the largest.</summary>
+    public static TheoryData<int, int, int> Sizes
+    {
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            foreach (var percent in new[] { 100, 150 })
+                foreach (var (w, h) in Windows) data.Add(w, h, percent);
+            return data;
+        }
+    }
+
+    /// <summary>A new data folder whose store asks for the text size.</summary>
+    public static string DataDirAtTextSize(GameWorld world, int percent)
+    {
+        var dir = world.NewDataDir();
+        Application.persistentDataPath = dir;
+        PlayerPrefs.SetInt(ComfortSettings.TextSizeKey, percent);
+        return dir;
+    }
+
+    GameController StartAt(int width, int height, int percent = 100)
     {
         world.Host.Resize(width, height);
-        var controller = Start([Pack(Category(0, Levels))], world.NewDataDir(), onMain: true);
+        var controller = Start([Pack(Category(0, Levels))], DataDirAtTextSize(world, percent), onMain: true);
+        Assert.Equal(percent / 100f, Text.sizeScale);
         PlayFromMain();
         // Past the entrance, with the tutorial card faded in.
         Frames(150);
@@ -136,9 +158,9 @@ public class GameScreenShapeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void No_part_of_the_game_screen_covers_another_or_leaves_the_window(int width, int height)
+    public void No_part_of_the_game_screen_covers_another_or_leaves_the_window(int width, int height, int textSize)
     {
-        var c = StartAt(width, height);
+        var c = StartAt(width, height, textSize);
         Assert.True(c.tutorialcontrollerobject!.transform.Find("tutorial")!.gameObject.activeSelf, "the tutorial card shows");
         AssertLaidOut(c, width, height);
 

@@ -6,8 +6,8 @@ namespace Quillon.Tests.scenes;
 /// <summary>
 /// The main screen, the pack and level lists and the popups laid out for every window shape,
 /// headless: from the laid-out rectangles, no part covers another and everything lies inside
-/// the window, also after a resize; while the banner shows along the bottom edge the lists and
-/// the popups stand above it.
+/// the window, also after a resize, at the normal and the largest text size; while the banner
+/// shows along the bottom edge the lists and the popups stand above it.
 /// </summary>
 public class MenuScreenShapeTests : IDisposable
 {
@@ -15,7 +15,7 @@ public class MenuScreenShapeTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    public static TheoryData<int, int> Sizes => GameScreenShapeTests.Sizes;
+    public static TheoryData<int, int, int> Sizes => GameScreenShapeTests.Sizes;
 
     static readonly string[] Levels = Enumerable.Range(0, 12).Select(i => List("l" + i, "ABCDEFG"[..(3 + i % 5)], "AB")).ToArray();
 
@@ -134,10 +134,11 @@ public class MenuScreenShapeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void No_part_of_the_menu_screens_and_popups_covers_another_or_leaves_the_window(int w, int h)
+    public void No_part_of_the_menu_screens_and_popups_covers_another_or_leaves_the_window(int w, int h, int textSize)
     {
         world.Host.Resize(w, h);
-        var c = Start(Packs(), world.NewDataDir(), onMain: true);
+        var c = Start(Packs(), GameScreenShapeTests.DataDirAtTextSize(world, textSize), onMain: true);
+        Assert.Equal(textSize / 100f, Text.sizeScale);
         c.StartLevel(0, 0, 0);
         Frames(100);
         AssertMain(w, h);
