@@ -35,7 +35,7 @@ public class GameSaveBenchmarks
     string dataDir = "";
     GameController controller = null!;
     Action save = () => { };
-    Func<string> saveText = () => "";
+    Func<JSONWriter> saveText = () => new JSONWriter();
     Func<bool> loadSave = () => false;
 
     [GlobalSetup]
@@ -49,7 +49,7 @@ public class GameSaveBenchmarks
         if (controller.levelSaveDatas.Count != Levels)
             throw new InvalidOperationException($"{controller.levelSaveDatas.Count} levels completed, not {Levels}");
         save = Private<Action>(controller, "Save");
-        saveText = Private<Func<string>>(controller, "SaveText");
+        saveText = Private<Func<JSONWriter>>(controller, "SaveText");
         loadSave = Private<Func<bool>>(controller, "LoadSave");
         controller.saveFileName = SaveB;
         save();
@@ -95,7 +95,11 @@ public class GameSaveBenchmarks
     public void PlayOn() => ChangeProgress();
 
     [Benchmark]
-    public string SaveText() => saveText();
+    public int SaveText()
+    {
+        using var json = saveText();
+        return json.Utf8.Length;
+    }
 
     void ChangeProgress() => controller.levelSaveDatas.GetAt(0).Value.extraWords++;
 

@@ -21,6 +21,9 @@ public partial class GameController
     /// to the copy in the preference store, which the next start loads first.</summary>
     bool saveFileUnreadable;
 
+    /// <summary>The length of the last save's text, which the next one starts its buffer at.</summary>
+    int lastSaveLength;
+
     /// <summary>Writes the whole progress. A copy of the text goes to the preference store first
     /// and a flag marks the write as under way, so an interrupted write can be recovered. The
     /// file's new content goes to the disk beside them, and replaces the file only after both.</summary>
@@ -33,8 +36,9 @@ public partial class GameController
         }
         try
         {
-            var text = SaveText();
-            using var file = saveFileUnreadable ? null : FileSystem.BeginWriteAtomic(SaveFilePath, text);
+            using var json = SaveText();
+            using var file = saveFileUnreadable ? null : FileSystem.BeginWriteAtomic(SaveFilePath, json.Utf8);
+            var text = json.ToString();
             PlayerPrefs.SetStrings(("lastsuccessfulldata", text), ("lastsuccessfullwriting", "0"));
             if (file == null)
             {
@@ -58,21 +62,34 @@ public partial class GameController
         }
     }
 
-    /// <summary>The save file's text: levels in the order they were first started, then the totals.</summary>
+    /// <summary>The save file's text in UTF-8: levels in the order they were first started, then
+    /// the totals. The caller disposes the writer.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    string SaveText()
+    JSONWriter SaveText()
     {
-        var levels = new List<object>(levelSaveDatas.Count);
+        var json = new JSONWriter(capacity: lastSaveLength + lastSaveLength / 8);
+        json.BeginObject();
+        json.Key("levels");
+        json.BeginArray();
         foreach (var (id, data) in levelSaveDatas)
-            levels.Add(new Dictionary<string, object> { ["id"] = id, ["data"] = data });
-        var root = new Dictionary<string, object>
         {
-            ["levels"] = levels,
-            ["coins"] = Coins,
-            ["game_points"] = GamePoints,
-            ["num_levels_till_ad_shown"] = NumLevelsTillAdShows,
-        };
-        return Utilities.ConvertToJsonString(root, false);
+            json.BeginObject();
+            json.Key("id");
+            json.String(id);
+            json.Key("data");
+            data.WriteJSON(json);
+            json.EndObject();
+        }
+        json.EndArray();
+        json.Key("coins");
+        json.Int(Coins);
+        json.Key("game_points");
+        json.Int(GamePoints);
+        json.Key("num_levels_till_ad_shown");
+        json.Int(NumLevelsTillAdShows);
+        json.EndObject();
+        lastSaveLength = json.Utf8.Length;
+        return json;
     }
 
     /// <summary>
