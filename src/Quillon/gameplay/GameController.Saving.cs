@@ -26,7 +26,8 @@ public partial class GameController
 
     /// <summary>Writes the whole progress. A copy of the text goes to the preference store first
     /// and a flag marks the write as under way, so an interrupted write can be recovered. The
-    /// file's new content goes to the disk beside them, and replaces the file only after both.</summary>
+    /// file's new content goes to the disk first and the store's copy shares its bytes; it
+    /// replaces the file only after both are on the disk.</summary>
     void Save()
     {
         if (!saveLoaded)
@@ -39,12 +40,13 @@ public partial class GameController
             using var json = SaveText();
             using var file = saveFileUnreadable ? null : FileSystem.BeginWriteAtomic(SaveFilePath, json.Utf8);
             var text = json.ToString();
-            PlayerPrefs.SetStrings(("lastsuccessfulldata", text), ("lastsuccessfullwriting", "0"));
             if (file == null)
             {
+                PlayerPrefs.SetStrings(("lastsuccessfulldata", text), ("lastsuccessfullwriting", "0"));
                 Log.Warning($"[GameController] The save file {SaveFilePath} could not be read, so the progress is kept in the preference store only");
                 return;
             }
+            PlayerPrefs.SetStrings(file, text, ("lastsuccessfulldata", text), ("lastsuccessfullwriting", "0"));
             file.Commit();
             PlayerPrefs.SetString("lastsuccessfullwriting", "1");
         }
