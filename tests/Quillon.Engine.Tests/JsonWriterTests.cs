@@ -183,4 +183,25 @@ public class JsonWriterTests
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(expected), json.Utf8.ToArray());
         Assert.Equal(expected, json.ToString());
     }
+
+    /// <summary>Parts written apart join as one array, with no comma for an empty part.</summary>
+    [Fact]
+    public void Values_of_other_writers_join_in_order()
+    {
+        using var first = new JSONWriter();
+        using var empty = new JSONWriter();
+        using var last = new JSONWriter();
+        first.Int(1);
+        first.String("a");
+        last.BeginObject();
+        last.EndObject();
+        using var json = new JSONWriter();
+        json.BeginArray();
+        json.Values(empty);
+        json.Values(first);
+        json.Values(empty);
+        json.Values(last);
+        json.EndArray();
+        Assert.Equal("[1,\"a\",{}]", json.ToString());
+    }
 }

@@ -156,6 +156,16 @@ public sealed class JSONWriter : IJSONWriter, IDisposable
         afterValue = true;
     }
 
+    /// <summary>The values another writer wrote at its top level, as if written here one by one:
+    /// parts of one long array can so be written on several threads.</summary>
+    public void Values(JSONWriter other)
+    {
+        if (other.length == 0) return;
+        Separate();
+        Append(other.buffer.AsSpan(0, other.length));
+        afterValue = true;
+    }
+
     public override string ToString() => Encoding.UTF8.GetString(buffer, 0, length);
 
     public void Dispose()

@@ -64,17 +64,59 @@ public partial class GameController
         }
     }
 
+    /// <summary>Levels one thread writes of a long save's text: a part is some 150 KB.</summary>
+    const int LevelsPerPart = 256;
+
     /// <summary>The save file's text in UTF-8: levels in the order they were first started, then
-    /// the totals. The caller disposes the writer.</summary>
+    /// the totals. Parts of a long list of levels are written on several threads at once and
+    /// joined in order. The caller disposes the writer.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     JSONWriter SaveText()
     {
+        var count = levelSaveDatas.Count;
+        var parts = new JSONWriter[(count + LevelsPerPart - 1) / LevelsPerPart];
+        var partLength = count == 0 ? 0 : lastSaveLength / count * LevelsPerPart;
         var json = new JSONWriter(capacity: lastSaveLength + lastSaveLength / 8);
-        json.BeginObject();
-        json.Key("levels");
-        json.BeginArray();
-        foreach (var (id, data) in levelSaveDatas)
+        try
         {
+            Parallel.For(0, parts.Length, p =>
+            {
+                var part = parts[p] = new JSONWriter(capacity: partLength + partLength / 4);
+                WriteLevels(part, p * LevelsPerPart, Math.Min(count, (p + 1) * LevelsPerPart));
+            });
+            json.BeginObject();
+            json.Key("levels");
+            json.BeginArray();
+            foreach (var part in parts) json.Values(part);
+            json.EndArray();
+            json.Key("coins");
+            json.Int(Coins);
+            json.Key("game_points");
+            json.Int(GamePoints);
+            json.Key("num_levels_till_ad_shown");
+            json.Int(NumLevelsTillAdShows);
+            json.EndObject();
+        }
+        catch
+        {
+            json.Dispose();
+            throw;
+        }
+        finally
+        {
+            foreach (var part in parts) part?.Dispose();
+        }
+        lastSaveLength = json.Utf8.Length;
+        return json;
+    }
+
+    /// <summary>The entries of the levels from <paramref name="start"/> up to <paramref name="end"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void WriteLevels(JSONWriter json, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            var (id, data) = levelSaveDatas.GetAt(i);
             json.BeginObject();
             json.Key("id");
             json.String(id);
@@ -82,16 +124,6 @@ public partial class GameController
             data.WriteJSON(json);
             json.EndObject();
         }
-        json.EndArray();
-        json.Key("coins");
-        json.Int(Coins);
-        json.Key("game_points");
-        json.Int(GamePoints);
-        json.Key("num_levels_till_ad_shown");
-        json.Int(NumLevelsTillAdShows);
-        json.EndObject();
-        lastSaveLength = json.Utf8.Length;
-        return json;
     }
 
     /// <summary>

@@ -3,7 +3,8 @@ using static Quillon.Tests.kit.GameKit;
 
 namespace Quillon.Tests.gameplay;
 
-/// <summary>A save file of hundreds of levels loads whole, or is recovered whole from the copy.</summary>
+/// <summary>A save file of hundreds of levels loads whole, or is recovered whole from the copy,
+/// and is written again as it was read.</summary>
 public class LongSaveLoadTests : IDisposable
 {
     readonly GameWorld world = new();
@@ -44,5 +45,11 @@ public class LongSaveLoadTests : IDisposable
         Assert.Equal(602, again.levelSaveDatas.Count);
         Assert.Equal(new[] { "AB", "BA" }, again.GetLevelSaveData("copy599")!.hintIndicesUsed.Keys);
         Assert.Equal(good, File.ReadAllText(Path.Combine(dir, "save.json")));
+
+        // Its levels are written in parts on several threads: joined, they give the same text.
+        World.Current.SetFocus(true);
+        World.Current.SetFocus(false);
+        Assert.Equal(good, File.ReadAllText(Path.Combine(dir, "save.json")));
+        Assert.Equal(good, PlayerPrefs.GetString("lastsuccessfulldata"));
     }
 }
