@@ -14,7 +14,8 @@ namespace Quillon.Benchmarks;
 /// follows a save and reads the other of two files, so every save and load does all its
 /// writes (the preference store skips a key set to the text it already holds) and finds the
 /// heap as a session leaves it, with the garbage of the step before. Each operation is timed
-/// alone: one per iteration.
+/// alone: one per iteration. The disk's own part is timed beside them: the save's bytes
+/// written to a new file, synced and moved over another, which no save can go below.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 40, invocationCount: 1)]
@@ -36,6 +37,7 @@ public class GameSaveBenchmarks
     GameController controller = null!;
     Action save = () => { };
     Func<JSONWriter> saveText = () => new JSONWriter();
+    byte[] saveBytes = [];
     Func<bool> loadSave = () => false;
 
     [GlobalSetup]
@@ -56,6 +58,7 @@ public class GameSaveBenchmarks
         ChangeProgress();
         controller.saveFileName = SaveA;
         save();
+        saveBytes = File.ReadAllBytes(controller.SaveFilePath);
     }
 
     [GlobalCleanup]
@@ -99,6 +102,18 @@ public class GameSaveBenchmarks
     {
         using var json = saveText();
         return json.Utf8.Length;
+    }
+
+    /// <summary>Write, sync and rename of the save's bytes alone, through the steps the file of
+    /// a save takes.</summary>
+    [Benchmark]
+    public void DiskFloor()
+    {
+        var fs = FileSystem.Physical;
+        var target = Path.Combine(dataDir, "floor.json");
+        fs.WriteNew(target + ".tmp", saveBytes);
+        fs.Flush(target + ".tmp");
+        fs.Replace(target + ".tmp", target);
     }
 
     void ChangeProgress() => controller.levelSaveDatas.GetAt(0).Value.extraWords++;
