@@ -288,16 +288,16 @@ public partial class GameController
     {
         var read = new List<(string Id, LevelSaveData Data)>();
         var (totals, damagedLevel) = ReadSave(utf8, words, read);
-        // The reading stopped at the damaged level: the rest is checked without reading levels.
-        if (damagedLevel != null) totals = ReadSave(utf8, words, null).Totals;
+        if (damagedLevel != null)
+        {
+            // The reading stopped at the damaged level: the rest is checked without reading levels.
+            ReadSave(utf8, words, null);
+            foreach (var (id, data) in read) taken.TryAdd(id, data);
+            throw damagedLevel;
+        }
         var loaded = new OrderedDictionary<string, LevelSaveData>(taken, StringComparer.Ordinal);
         loaded.EnsureCapacity(taken.Count + read.Count);
-        foreach (var (id, data) in read)
-        {
-            loaded[id] = data;
-            taken.TryAdd(id, data);
-        }
-        if (damagedLevel != null) throw damagedLevel;
+        foreach (var (id, data) in read) loaded[id] = data;
         GamePoints = Math.Max(0, totals.Points);
         NumLevelsTillAdShows = totals.TillAd;
         Coins = Math.Max(0, totals.Coins);
