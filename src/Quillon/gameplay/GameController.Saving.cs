@@ -265,6 +265,8 @@ public partial class GameController
 
     static readonly byte[][] EntryKeys = ["id"u8.ToArray(), "data"u8.ToArray()];
 
+    static ReadOnlySpan<byte> NoLevels => "{\"levels\":[]"u8;
+
     static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>A copy's text as UTF-8; a lone surrogate makes it no JSON text.</summary>
@@ -306,10 +308,30 @@ public partial class GameController
 
     /// <summary>Reads the save's object: its levels into <paramref name="levels"/> up to the
     /// first damaged one, which is returned, or with null passes over them. The text is read as
-    /// the game writes it first; only one of another form, or damaged, is read in full.</summary>
+    /// the game writes it first, a long one in parts on several threads; only one of another
+    /// form, or damaged, is read in full.</summary>
     static ((int Points, int TillAd, int Coins) Totals, InvalidDataException? DamagedLevel) ReadSave(
         ReadOnlySpan<byte> utf8, HashSet<string> words, List<(string Id, LevelSaveData Data)>? levels)
     {
+        var end = levels == null ? -1 : SaveTextParts.TryRead(utf8, levels);
+        if (end >= 0)
+        {
+            // The totals after the levels, read as those of a save without levels.
+            var rest = utf8[(end + 1)..];
+            var totals = new byte[NoLevels.Length + rest.Length];
+            NoLevels.CopyTo(totals);
+            rest.CopyTo(totals.AsSpan(NoLevels.Length));
+            try
+            {
+                var read = ReadSave(totals, words, null, compact: true);
+                if (read.DamagedLevel == null) return read;
+            }
+            catch (Exception e) when (e is FormatException or InvalidDataException)
+            {
+                // Read again in one go below.
+            }
+            levels!.Clear();
+        }
         try
         {
             var read = ReadSave(utf8, words, levels, compact: true);
@@ -373,7 +395,7 @@ public partial class GameController
 
     /// <summary>One element of "levels": its id and its save data, keys in any order.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static (string Id, LevelSaveData Data) ReadLevel(ref SaveTextReader json)
+    internal static (string Id, LevelSaveData Data) ReadLevel(ref SaveTextReader json)
     {
         json.Object("a level");
         string? id = null;
