@@ -22,10 +22,8 @@ public sealed class AtomicWrite : IDisposable
         this.written = written;
     }
 
-    /// <summary>The file system the write goes through and the temporary file's name, for a
-    /// store that gives the same bytes a second name once they are synced.</summary>
-    internal IFileSystem Files => fs;
-
+    /// <summary>The temporary file's name, for a store that gives the same bytes a second name
+    /// once they are synced.</summary>
     internal string Temporary => temporary;
 
     /// <summary>Waits for the temporary file; false when it could not be written and synced.</summary>
