@@ -15,7 +15,8 @@ namespace Quillon.Benchmarks;
 /// writes (the preference store skips a key set to the text it already holds) and finds the
 /// heap as a session leaves it, with the garbage of the step before. Each operation is timed
 /// alone: one per iteration. The disk's own part is timed beside them: the save's bytes
-/// written to a new file, synced and moved over another, which no save can go below.
+/// written to a new file, synced and moved over another, which no save can go below, and
+/// with them the store's two small synced writes, the floor of the save's durable steps.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 40, invocationCount: 1)]
@@ -37,7 +38,7 @@ public class GameSaveBenchmarks
     GameController controller = null!;
     Action save = () => { };
     Func<JSONWriter> saveText = () => new JSONWriter();
-    byte[] saveBytes = [];
+    byte[] saveBytes = [], prefsBytes = [];
     Func<bool> loadSave = () => false;
 
     [GlobalSetup]
@@ -59,6 +60,7 @@ public class GameSaveBenchmarks
         controller.saveFileName = SaveA;
         save();
         saveBytes = File.ReadAllBytes(controller.SaveFilePath);
+        prefsBytes = File.ReadAllBytes(Path.Combine(dataDir, PlayerPrefs.FileName));
     }
 
     [GlobalCleanup]
@@ -114,6 +116,24 @@ public class GameSaveBenchmarks
         fs.WriteNew(target + ".tmp", saveBytes);
         fs.Flush(target + ".tmp");
         fs.Replace(target + ".tmp", target);
+    }
+
+    /// <summary>The disk's part of a save's every durable step: the file's bytes as in
+    /// <see cref="DiskFloor"/>, and the store's main file, of the size it has, written, synced
+    /// and moved into place twice: with the flag of a save under way and the name of the copy,
+    /// then with the flag of a finished one.</summary>
+    [Benchmark]
+    public void StepsFloor()
+    {
+        DiskFloor();
+        var fs = FileSystem.Physical;
+        var target = Path.Combine(dataDir, "floor-prefs.json");
+        for (var i = 0; i < 2; i++)
+        {
+            fs.WriteNew(target + ".tmp", prefsBytes);
+            fs.Flush(target + ".tmp");
+            fs.Replace(target + ".tmp", target);
+        }
     }
 
     void ChangeProgress() => controller.levelSaveDatas.GetAt(0).Value.extraWords++;
