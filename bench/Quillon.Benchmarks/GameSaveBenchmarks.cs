@@ -14,7 +14,9 @@ namespace Quillon.Benchmarks;
 /// follows a save and reads the other of two files, so every save and load does all its
 /// writes (the preference store skips a key set to the text it already holds) and finds the
 /// heap as a session leaves it, with the garbage of the step before. Each operation is timed
-/// alone: one per iteration.
+/// alone: one per iteration. The disk's own part is timed beside them: the save's bytes
+/// written to a new file, synced and moved over another, which no save can go below, and
+/// with them the store's two small synced writes, the floor of the save's durable steps.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 40, invocationCount: 1)]
@@ -35,7 +37,8 @@ public class GameSaveBenchmarks
     string dataDir = "";
     GameController controller = null!;
     Action save = () => { };
-    Func<string> saveText = () => "";
+    Func<JSONWriter> saveText = () => new JSONWriter();
+    byte[] saveBytes = [], prefsBytes = [];
     Func<bool> loadSave = () => false;
 
     [GlobalSetup]
@@ -49,13 +52,15 @@ public class GameSaveBenchmarks
         if (controller.levelSaveDatas.Count != Levels)
             throw new InvalidOperationException($"{controller.levelSaveDatas.Count} levels completed, not {Levels}");
         save = Private<Action>(controller, "Save");
-        saveText = Private<Func<string>>(controller, "SaveText");
+        saveText = Private<Func<JSONWriter>>(controller, "SaveText");
         loadSave = Private<Func<bool>>(controller, "LoadSave");
         controller.saveFileName = SaveB;
         save();
         ChangeProgress();
         controller.saveFileName = SaveA;
         save();
+        saveBytes = File.ReadAllBytes(controller.SaveFilePath);
+        prefsBytes = File.ReadAllBytes(Path.Combine(dataDir, PlayerPrefs.FileName));
     }
 
     [GlobalCleanup]
@@ -95,7 +100,41 @@ public class GameSaveBenchmarks
     public void PlayOn() => ChangeProgress();
 
     [Benchmark]
-    public string SaveText() => saveText();
+    public int SaveText()
+    {
+        using var json = saveText();
+        return json.Utf8.Length;
+    }
+
+    /// <summary>Write, sync and rename of the save's bytes alone, through the steps the file of
+    /// a save takes.</summary>
+    [Benchmark]
+    public void DiskFloor()
+    {
+        var fs = FileSystem.Physical;
+        var target = Path.Combine(dataDir, "floor.json");
+        fs.WriteNew(target + ".tmp", saveBytes);
+        fs.Flush(target + ".tmp");
+        fs.Replace(target + ".tmp", target);
+    }
+
+    /// <summary>The disk's part of a save's every durable step: the file's bytes as in
+    /// <see cref="DiskFloor"/>, and the store's main file, of the size it has, written, synced
+    /// and moved into place twice: with the flag of a save under way and the name of the copy,
+    /// then with the flag of a finished one.</summary>
+    [Benchmark]
+    public void StepsFloor()
+    {
+        DiskFloor();
+        var fs = FileSystem.Physical;
+        var target = Path.Combine(dataDir, "floor-prefs.json");
+        for (var i = 0; i < 2; i++)
+        {
+            fs.WriteNew(target + ".tmp", prefsBytes);
+            fs.Flush(target + ".tmp");
+            fs.Replace(target + ".tmp", target);
+        }
+    }
 
     void ChangeProgress() => controller.levelSaveDatas.GetAt(0).Value.extraWords++;
 

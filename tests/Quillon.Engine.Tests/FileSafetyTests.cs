@@ -106,7 +106,7 @@ public sealed class FileSafetyTests : PrefsFixture
             FileSystem.WriteAtomic(target, text);
             return;
         }
-        using var write = FileSystem.BeginWriteAtomic(target, text);
+        using var write = FileSystem.BeginWriteAtomic(target, System.Text.Encoding.UTF8.GetBytes(text));
         write.Commit();
     }
 
@@ -138,12 +138,12 @@ public sealed class FileSafetyTests : PrefsFixture
         File.WriteAllText(target, "old");
         var text = new string('x', 3 << 20);
 
-        using (FileSystem.BeginWriteAtomic(target, text))
+        using (FileSystem.BeginWriteAtomic(target, System.Text.Encoding.UTF8.GetBytes(text)))
             Assert.Equal("old", File.ReadAllText(target));
         Assert.Equal("old", File.ReadAllText(target));
         Assert.False(File.Exists(target + ".tmp"));
 
-        using (var write = FileSystem.BeginWriteAtomic(target, text))
+        using (var write = FileSystem.BeginWriteAtomic(target, System.Text.Encoding.UTF8.GetBytes(text)))
         {
             Assert.Equal("old", File.ReadAllText(target));
             write.Commit();

@@ -161,4 +161,47 @@ public class JsonWriterTests
         var rows = Assert.IsType<List<object>>(Assert.IsType<Dictionary<string, object>>(map)["rows"]);
         Assert.Equal(new List<int> { 0, 32, 1046 }, Assert.IsType<List<int>>(rows[0]));
     }
+
+    /// <summary>The save's lists and counters at each width of number the writer forms itself,
+    /// beyond it, and texts whose bytes are not one per character.</summary>
+    [Fact]
+    public void The_utf8_text_holds_every_digit_and_character_as_the_runtime_writes_them()
+    {
+        var codes = new List<char> { '\0', '\t', '\n', 'c', 'd', 'Ж', '\u2710', '\uffff' };
+        var counts = new[] { 0, 9, 10, 99, 100, 999, 1000, 9999, 10000, 99999, 100000, 2147483647, -1, -100000, int.MinValue };
+        using var json = new JSONWriter(capacity: 1);
+        json.BeginArray();
+        json.CharCodes(codes);
+        foreach (var n in counts) json.Int(n);
+        json.Bools(new List<bool> { false, true, false });
+        json.Bool(false);
+        json.String("ДОМ ÇAĞRI 😀 \ud800 end");
+        json.EndArray();
+
+        var expected = "[[" + string.Join(",", codes.Select(c => (int)c)) + "]," + string.Join(",", counts) +
+            ",[false,true,false],false,\"ДОМ ÇAĞRI 😀 \ufffd end\"]";
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(expected), json.Utf8.ToArray());
+        Assert.Equal(expected, json.ToString());
+    }
+
+    /// <summary>Parts written apart join as one array, with no comma for an empty part.</summary>
+    [Fact]
+    public void Values_of_other_writers_join_in_order()
+    {
+        using var first = new JSONWriter();
+        using var empty = new JSONWriter();
+        using var last = new JSONWriter();
+        first.Int(1);
+        first.String("a");
+        last.BeginObject();
+        last.EndObject();
+        using var json = new JSONWriter();
+        json.BeginArray();
+        json.Values(empty);
+        json.Values(first);
+        json.Values(empty);
+        json.Values(last);
+        json.EndArray();
+        Assert.Equal("[1,\"a\",{}]", json.ToString());
+    }
 }

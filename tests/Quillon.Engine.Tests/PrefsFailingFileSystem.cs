@@ -1,11 +1,11 @@
 namespace Quillon.Engine.Tests;
 
 /// <summary>The physical file system with one step that fails the way a crash would: a write
-/// stops half way, a flush or a rename never happens. With an occurrence above 0 the earlier
+/// stops half way, a flush, a rename or a link never happens. With an occurrence above 0 the earlier
 /// operations of that step succeed.</summary>
 public sealed class FailingFileSystem : IFileSystem
 {
-    public enum Step { Write, Flush, Replace }
+    public enum Step { Write, Flush, Replace, Link }
 
     readonly Step failAt;
     int before;
@@ -41,5 +41,11 @@ public sealed class FailingFileSystem : IFileSystem
     {
         if (Fails(Step.Replace)) throw new IOException("power cut");
         inner.Replace(source, target);
+    }
+
+    public void Link(string existing, string path)
+    {
+        if (Fails(Step.Link)) throw new IOException("power cut");
+        inner.Link(existing, path);
     }
 }

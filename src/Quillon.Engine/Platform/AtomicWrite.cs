@@ -22,6 +22,24 @@ public sealed class AtomicWrite : IDisposable
         this.written = written;
     }
 
+    /// <summary>The temporary file's name, for a store that gives the same bytes a second name
+    /// once they are synced.</summary>
+    internal string Temporary => temporary;
+
+    /// <summary>Waits for the temporary file; false when it could not be written and synced.</summary>
+    internal bool WaitSynced()
+    {
+        try
+        {
+            written.GetAwaiter().GetResult();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Throws what the write threw, and then the target is untouched.</summary>
     public void Commit()
     {
@@ -34,14 +52,8 @@ public sealed class AtomicWrite : IDisposable
     {
         if (finished) return;
         finished = true;
-        try
-        {
-            written.GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing was committed; the temporary file, if any, goes below.
-        }
+        // Nothing was committed: the temporary file goes, whether or not it was written.
+        WaitSynced();
         FileSystem.TryDelete(fs, temporary);
     }
 }

@@ -73,15 +73,16 @@ public static class FileSystem
     }
 
     /// <summary>
-    /// The steps of <see cref="WriteAtomic"/>, with the temporary file written and synced on a
-    /// worker thread while the caller goes on; <see cref="AtomicWrite.Commit"/> moves it over
-    /// the target once it is on the disk. Until then the target keeps its old content.
+    /// The steps of <see cref="WriteAtomic"/> for UTF-8 bytes, with the temporary file written
+    /// and synced on a worker thread while the caller goes on; <see cref="AtomicWrite.Commit"/>
+    /// moves it over the target once it is on the disk. Until then the target keeps its old
+    /// content. The bytes must stay as they are until the write is committed or disposed.
     /// </summary>
-    public static AtomicWrite BeginWriteAtomic(string path, string text)
+    public static AtomicWrite BeginWriteAtomic(string path, ReadOnlyMemory<byte> utf8)
     {
         var fs = current;
         var temporary = Prepare(fs, path);
-        return new AtomicWrite(fs, temporary, path, Task.Run(() => WriteSynced(fs, temporary, text)));
+        return new AtomicWrite(fs, temporary, path, Task.Run(() => WriteSynced(fs, temporary, utf8.Span)));
     }
 
     /// <summary>The folder made and the temporary file's name freed; returns that name.</summary>
@@ -102,12 +103,17 @@ public static class FileSystem
         try
         {
             Utf8.GetBytes(text, bytes);
-            fs.WriteNew(temporary, bytes.AsSpan(0, length));
+            WriteSynced(fs, temporary, bytes.AsSpan(0, length));
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(bytes);
         }
+    }
+
+    static void WriteSynced(IFileSystem fs, string temporary, ReadOnlySpan<byte> bytes)
+    {
+        fs.WriteNew(temporary, bytes);
         try
         {
             fs.Flush(temporary);

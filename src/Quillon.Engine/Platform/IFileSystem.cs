@@ -25,6 +25,11 @@ public interface IFileSystem
     /// <summary>Moves a file over the target, replacing it in one step when it exists.</summary>
     void Replace(string source, string target);
 
+    /// <summary>Gives an existing file a second name in the same folder, both naming the same
+    /// bytes; fails when anything is at the new path, or when the file system has no such names.
+    /// Safe only for files that are never written again, only replaced or removed.</summary>
+    void Link(string existing, string path);
+
     /// <summary>Removes the entry at the path; a link is removed, not what it points to.</summary>
     void Delete(string path);
 

@@ -46,6 +46,12 @@ public sealed class PhysicalFileSystem : IFileSystem
 
     public void Replace(string source, string target) => File.Move(source, target, overwrite: true);
 
+    public void Link(string existing, string path)
+    {
+        if (OperatingSystem.IsWindows()) WindowsFiles.Link(existing, path);
+        else UnixFiles.Link(existing, path);
+    }
+
     public void Delete(string path) => File.Delete(path);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);

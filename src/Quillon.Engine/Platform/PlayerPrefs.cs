@@ -9,7 +9,8 @@ namespace Quillon.Engine;
 /// folder. Every setter writes the file atomically, so a value is on disk when the setter
 /// returns. Long texts (the save file's copies) live in files of their own beside it, named by
 /// the main file, so a setter rewrites only the small main file and the one text it changes;
-/// keys holding the same long text share its file.
+/// keys holding the same long text share its file, and a long text that another atomic write
+/// has just put on the disk shares that write's bytes instead of being written again.
 /// The files are read once, on first use; a damaged file is kept aside and the store starts
 /// empty, a damaged text file loses only its key. A file that cannot be read at all (a pipe,
 /// a device, a folder, no permission) is left as it is: a main file so makes the store keep
@@ -38,6 +39,9 @@ public static class PlayerPrefs
     /// <summary>The text files the main file on disk refers to: they are neither reused nor
     /// deleted until a new main file no longer names them.</summary>
     static readonly HashSet<string> textFilesOnDisk = new(StringComparer.Ordinal);
+
+    /// <summary>A text file could not share another write's bytes, which was logged.</summary>
+    static bool linkFailed;
 
     /// <summary>The main file could not be read, so it is never written over.</summary>
     static bool memoryOnly;
@@ -84,7 +88,9 @@ public static class PlayerPrefs
     /// naming them, then the text files it no longer names are removed. A crash at any step
     /// leaves the old main file with the old text files, or the new one with the new.
     /// </summary>
-    public static void Save()
+    public static void Save() => Save(null, null);
+
+    static void Save(AtomicWrite? written, string? writtenText)
     {
         var all = Entries;
         if (memoryOnly) return;
@@ -100,7 +106,8 @@ public static class PlayerPrefs
                 {
                     name = FreeTextFile(all);
                     path = Path.Combine(Folder, name);
-                    FileSystem.WriteAtomic(path, e.String);
+                    if (written == null || !string.Equals(e.String, writtenText, StringComparison.Ordinal) || !TryLink(written, path))
+                        FileSystem.WriteAtomic(path, e.String);
                 }
                 all[key] = e with { TextFile = name };
             }
@@ -130,6 +137,39 @@ public static class PlayerPrefs
         var changed = false;
         foreach (var (key, value) in values) changed |= Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
         if (changed) Save();
+    }
+
+    /// <summary>As <see cref="SetStrings(ValueTuple{string, string}[])"/>, where a long value
+    /// that is <paramref name="text"/> gets no write of its own: once <paramref name="written"/>
+    /// has synced those same bytes (<paramref name="text"/> in UTF-8), its file becomes a second
+    /// name of them. The save file's copy so costs no second write of a megabyte.</summary>
+    public static void SetStrings(AtomicWrite written, string text, params (string Key, string Value)[] values)
+    {
+        var changed = false;
+        foreach (var (key, value) in values) changed |= Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
+        if (changed) Save(written, text);
+    }
+
+    /// <summary>A text file made a second name of the bytes another write synced; false when
+    /// they were not synced or the file system gives no second names (logged once), and the
+    /// text is then written on its own.</summary>
+    static bool TryLink(AtomicWrite written, string path)
+    {
+        if (!written.WaitSynced()) return false;
+        var fs = FileSystem.Current;
+        try
+        {
+            // Left by an interrupted write: neither a value nor the main file on disk names it.
+            if (fs.Exists(path)) fs.Delete(path);
+            fs.Link(written.Temporary, path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!linkFailed) Log.Warning($"[PlayerPrefs] Cannot give {Path.GetFileName(path)} the bytes already written ({e.Message}); long texts are written on their own");
+            linkFailed = true;
+            return false;
+        }
     }
 
     static void Set(string key, Entry entry)
@@ -190,6 +230,7 @@ public static class PlayerPrefs
         leftAlone.Clear();
         unsaved = false;
         memoryOnly = false;
+        linkFailed = false;
         var path = FilePath;
         var fs = FileSystem.Current;
         byte[] bytes;

@@ -4,9 +4,9 @@ using Microsoft.Win32.SafeHandles;
 namespace Quillon.Engine;
 
 /// <summary>
-/// The two calls of the C library the runtime does not give with their errors: an open that
-/// does not wait for a pipe's writer, and an fsync whose failure is reported (the runtime's
-/// flush to disk drops some of them).
+/// The calls of the C library the runtime does not give with their errors: an open that does
+/// not wait for a pipe's writer, an fsync whose failure is reported (the runtime's flush to
+/// disk drops some of them), and a hard link, which the runtime has no call for.
 /// </summary>
 internal static partial class UnixFiles
 {
@@ -19,6 +19,9 @@ internal static partial class UnixFiles
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int FSync(int fd);
 
+    [LibraryImport("libc", EntryPoint = "link", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int HardLink(string existing, string path);
+
     /// <summary>Opens a file for reading without waiting, whatever kind of file it is.</summary>
     public static SafeFileHandle OpenForReading(string path)
     {
@@ -30,6 +33,11 @@ internal static partial class UnixFiles
     public static void Sync(SafeFileHandle handle, string path)
     {
         if (FSync((int)handle.DangerousGetHandle()) < 0) throw Failure("cannot sync", path);
+    }
+
+    public static void Link(string existing, string path)
+    {
+        if (HardLink(existing, path) < 0) throw Failure("cannot link " + existing + " as", path);
     }
 
     static Exception Failure(string what, string path)

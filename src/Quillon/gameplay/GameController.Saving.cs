@@ -21,9 +21,13 @@ public partial class GameController
     /// to the copy in the preference store, which the next start loads first.</summary>
     bool saveFileUnreadable;
 
+    /// <summary>The length of the last save's text, which the next one starts its buffer at.</summary>
+    int lastSaveLength;
+
     /// <summary>Writes the whole progress. A copy of the text goes to the preference store first
     /// and a flag marks the write as under way, so an interrupted write can be recovered. The
-    /// file's new content goes to the disk beside them, and replaces the file only after both.</summary>
+    /// file's new content goes to the disk first and the store's copy shares its bytes; it
+    /// replaces the file only after both are on the disk.</summary>
     void Save()
     {
         if (!saveLoaded)
@@ -33,14 +37,16 @@ public partial class GameController
         }
         try
         {
-            var text = SaveText();
-            using var file = saveFileUnreadable ? null : FileSystem.BeginWriteAtomic(SaveFilePath, text);
-            PlayerPrefs.SetStrings(("lastsuccessfulldata", text), ("lastsuccessfullwriting", "0"));
+            using var json = SaveText();
+            using var file = saveFileUnreadable ? null : FileSystem.BeginWriteAtomic(SaveFilePath, json.Utf8);
+            var text = json.ToString();
             if (file == null)
             {
+                PlayerPrefs.SetStrings(("lastsuccessfulldata", text), ("lastsuccessfullwriting", "0"));
                 Log.Warning($"[GameController] The save file {SaveFilePath} could not be read, so the progress is kept in the preference store only");
                 return;
             }
+            PlayerPrefs.SetStrings(file, text, ("lastsuccessfulldata", text), ("lastsuccessfullwriting", "0"));
             file.Commit();
             PlayerPrefs.SetString("lastsuccessfullwriting", "1");
         }
@@ -58,21 +64,66 @@ public partial class GameController
         }
     }
 
-    /// <summary>The save file's text: levels in the order they were first started, then the totals.</summary>
+    /// <summary>Levels one thread writes of a long save's text: a part is some 150 KB.</summary>
+    const int LevelsPerPart = 256;
+
+    /// <summary>The save file's text in UTF-8: levels in the order they were first started, then
+    /// the totals. Parts of a long list of levels are written on several threads at once and
+    /// joined in order. The caller disposes the writer.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    string SaveText()
+    JSONWriter SaveText()
     {
-        var levels = new List<object>(levelSaveDatas.Count);
-        foreach (var (id, data) in levelSaveDatas)
-            levels.Add(new Dictionary<string, object> { ["id"] = id, ["data"] = data });
-        var root = new Dictionary<string, object>
+        var count = levelSaveDatas.Count;
+        var parts = new JSONWriter[(count + LevelsPerPart - 1) / LevelsPerPart];
+        var partLength = count == 0 ? 0 : lastSaveLength / count * LevelsPerPart;
+        var json = new JSONWriter(capacity: lastSaveLength + lastSaveLength / 8);
+        try
         {
-            ["levels"] = levels,
-            ["coins"] = Coins,
-            ["game_points"] = GamePoints,
-            ["num_levels_till_ad_shown"] = NumLevelsTillAdShows,
-        };
-        return Utilities.ConvertToJsonString(root, false);
+            Parallel.For(0, parts.Length, p =>
+            {
+                var part = parts[p] = new JSONWriter(capacity: partLength + partLength / 4);
+                WriteLevels(part, p * LevelsPerPart, Math.Min(count, (p + 1) * LevelsPerPart));
+            });
+            json.BeginObject();
+            json.Key("levels");
+            json.BeginArray();
+            foreach (var part in parts) json.Values(part);
+            json.EndArray();
+            json.Key("coins");
+            json.Int(Coins);
+            json.Key("game_points");
+            json.Int(GamePoints);
+            json.Key("num_levels_till_ad_shown");
+            json.Int(NumLevelsTillAdShows);
+            json.EndObject();
+        }
+        catch
+        {
+            json.Dispose();
+            throw;
+        }
+        finally
+        {
+            foreach (var part in parts) part?.Dispose();
+        }
+        lastSaveLength = json.Utf8.Length;
+        return json;
+    }
+
+    /// <summary>The entries of the levels from <paramref name="start"/> up to <paramref name="end"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void WriteLevels(JSONWriter json, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            var (id, data) = levelSaveDatas.GetAt(i);
+            json.BeginObject();
+            json.Key("id");
+            json.String(id);
+            json.Key("data");
+            data.WriteJSON(json);
+            json.EndObject();
+        }
     }
 
     /// <summary>
@@ -214,6 +265,8 @@ public partial class GameController
 
     static readonly byte[][] EntryKeys = ["id"u8.ToArray(), "data"u8.ToArray()];
 
+    static ReadOnlySpan<byte> NoLevels => "{\"levels\":[]"u8;
+
     static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>A copy's text as UTF-8; a lone surrogate makes it no JSON text.</summary>
@@ -237,16 +290,16 @@ public partial class GameController
     {
         var read = new List<(string Id, LevelSaveData Data)>();
         var (totals, damagedLevel) = ReadSave(utf8, words, read);
-        // The reading stopped at the damaged level: the rest is checked without reading levels.
-        if (damagedLevel != null) totals = ReadSave(utf8, words, null).Totals;
+        if (damagedLevel != null)
+        {
+            // The reading stopped at the damaged level: the rest is checked without reading levels.
+            ReadSave(utf8, words, null);
+            foreach (var (id, data) in read) taken.TryAdd(id, data);
+            throw damagedLevel;
+        }
         var loaded = new OrderedDictionary<string, LevelSaveData>(taken, StringComparer.Ordinal);
         loaded.EnsureCapacity(taken.Count + read.Count);
-        foreach (var (id, data) in read)
-        {
-            loaded[id] = data;
-            taken.TryAdd(id, data);
-        }
-        if (damagedLevel != null) throw damagedLevel;
+        foreach (var (id, data) in read) loaded[id] = data;
         GamePoints = Math.Max(0, totals.Points);
         NumLevelsTillAdShows = totals.TillAd;
         Coins = Math.Max(0, totals.Coins);
@@ -255,10 +308,30 @@ public partial class GameController
 
     /// <summary>Reads the save's object: its levels into <paramref name="levels"/> up to the
     /// first damaged one, which is returned, or with null passes over them. The text is read as
-    /// the game writes it first; only one of another form, or damaged, is read in full.</summary>
+    /// the game writes it first, a long one in parts on several threads; only one of another
+    /// form, or damaged, is read in full.</summary>
     static ((int Points, int TillAd, int Coins) Totals, InvalidDataException? DamagedLevel) ReadSave(
         ReadOnlySpan<byte> utf8, HashSet<string> words, List<(string Id, LevelSaveData Data)>? levels)
     {
+        var end = levels == null ? -1 : SaveTextParts.TryRead(utf8, levels);
+        if (end >= 0)
+        {
+            // The totals after the levels, read as those of a save without levels.
+            var rest = utf8[(end + 1)..];
+            var totals = new byte[NoLevels.Length + rest.Length];
+            NoLevels.CopyTo(totals);
+            rest.CopyTo(totals.AsSpan(NoLevels.Length));
+            try
+            {
+                var read = ReadSave(totals, words, null, compact: true);
+                if (read.DamagedLevel == null) return read;
+            }
+            catch (Exception e) when (e is FormatException or InvalidDataException)
+            {
+                // Read again in one go below.
+            }
+            levels!.Clear();
+        }
         try
         {
             var read = ReadSave(utf8, words, levels, compact: true);
@@ -322,7 +395,7 @@ public partial class GameController
 
     /// <summary>One element of "levels": its id and its save data, keys in any order.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static (string Id, LevelSaveData Data) ReadLevel(ref SaveTextReader json)
+    internal static (string Id, LevelSaveData Data) ReadLevel(ref SaveTextReader json)
     {
         json.Object("a level");
         string? id = null;

@@ -26,6 +26,7 @@ sealed class CrashingFileSystem : IFileSystem
     public void WriteNew(string path, ReadOnlySpan<byte> bytes) { Step(); inner.WriteNew(path, bytes); }
     public void Flush(string path) { Step(); inner.Flush(path); }
     public void Replace(string source, string target) { Step(); inner.Replace(source, target); }
+    public void Link(string existing, string path) { Step(); inner.Link(existing, path); }
     public void Delete(string path) { Step(); inner.Delete(path); }
     public void CreateDirectory(string path) { Step(); inner.CreateDirectory(path); }
 }

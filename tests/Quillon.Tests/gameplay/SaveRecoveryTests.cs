@@ -245,6 +245,7 @@ public class SaveRecoveryTests : IDisposable
         public byte[] ReadAllBytes(string path) => inner.ReadAllBytes(path);
         public void WriteNew(string path, ReadOnlySpan<byte> bytes) => inner.WriteNew(path, bytes);
         public void Flush(string path) => inner.Flush(path);
+        public void Link(string existing, string path) => inner.Link(existing, path);
         public void Delete(string path) => inner.Delete(path);
         public void CreateDirectory(string path) => inner.CreateDirectory(path);
 
