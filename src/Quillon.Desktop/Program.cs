@@ -77,6 +77,7 @@ namespace Quillon.Desktop
             privacy.InitStepOne();
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
             MenuClicks.ByKeyboard = options.KeyboardInput;
+            CodeWarmUp.Root = typeof(Game).Assembly;
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
