@@ -50,12 +50,13 @@ public sealed class CodeWarmUpTests : IDisposable
     [Fact]
     public async Task Methods_never_called_before_and_the_framework_generics_over_our_structs_they_use_compile_nothing_at_their_first_call()
     {
+        WarmUpFixture.ITotal fixture = new WarmUpFixture();
         await CodeWarmUp.Start(typeof(CodeWarmUpTests).Assembly);
 
         // The first call of the counter itself may compile.
         _ = JitInfo.GetCompiledMethodCount(currentThread: true);
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
-        float total = WarmUpFixture.Total(3);
+        float total = fixture.Total(3);
         long after = JitInfo.GetCompiledMethodCount(currentThread: true);
 
         Assert.Equal(6f, total);
