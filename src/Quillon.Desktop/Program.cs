@@ -77,7 +77,9 @@ namespace Quillon.Desktop
             privacy.InitStepOne();
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
             MenuClicks.ByKeyboard = options.KeyboardInput;
-            CodeWarmUp.Root = typeof(Game).Assembly;
+            // A headless run counts frames, not time: a loader that waited for the workers would
+            // spend the frames a run or a test gives the game to come up.
+            if (!options.Headless) CodeWarmUp.Root = typeof(Game).Assembly;
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
