@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
@@ -33,8 +34,13 @@ public static class CodeWarmUp
 
     /// <summary>Starts compiling, on the thread pool, the code of <paramref name="root"/> and of
     /// the assemblies it uses that are not the framework's; the task's result is the number of
-    /// methods made ready.</summary>
-    public static Task<int> Start(Assembly root) => Task.Run(() => Run(root));
+    /// methods made ready and the time it took.</summary>
+    public static Task<(int Methods, TimeSpan Took)> Start(Assembly root) => Task.Run(() =>
+    {
+        long started = Stopwatch.GetTimestamp();
+        int methods = Run(root);
+        return (methods, Stopwatch.GetElapsedTime(started));
+    });
 
     static int Run(Assembly root)
     {

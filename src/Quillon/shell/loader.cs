@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Quillon.Engine;
 
 namespace Quillon;
@@ -15,8 +14,7 @@ public class loader : Behaviour
     public AsyncOperation? loadingOperation;
     public Slider? slide;
     public bool isloading;
-    Task<int>? warmUp;
-    long warmUpStarted;
+    Task<(int Methods, TimeSpan Took)>? warmUp;
 
     protected override void Start()
     {
@@ -30,7 +28,6 @@ public class loader : Behaviour
     {
         yield return null;
         if (CodeWarmUp.Root is not { } root) yield break;
-        warmUpStarted = Stopwatch.GetTimestamp();
         warmUp = CodeWarmUp.Start(root);
     }
 
@@ -44,9 +41,9 @@ public class loader : Behaviour
         // collected, so that neither the compiler nor the collector stops a frame in play.
         loadingOperation.allowSceneActivation = false;
         while (loadingOperation.progress < 0.9f || warmUp is not { IsCompleted: true }) yield return null;
-        var took = Stopwatch.GetElapsedTime(warmUpStarted).TotalMilliseconds;
         // Without it the game only compiles its code at first use, as it would anyway.
-        if (warmUp.IsCompletedSuccessfully) Log.Info($"[loader] {warmUp.Result} methods made ready in {took:F0} ms");
+        if (warmUp.IsCompletedSuccessfully)
+            Log.Info($"[loader] {warmUp.Result.Methods} methods made ready in {warmUp.Result.Took.TotalMilliseconds:F0} ms");
         else Log.Warning($"[loader] The code could not be made ready ahead: {warmUp.Exception?.GetBaseException().Message}");
         GC.Collect();
         GC.WaitForPendingFinalizers();

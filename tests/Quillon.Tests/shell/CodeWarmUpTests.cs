@@ -37,7 +37,7 @@ public sealed class CodeWarmUpTests : IDisposable
         var level = c.CurrentActiveLevel?.levelData.Id;
         var events = services.Analytics.Names.ToList();
 
-        int made = await CodeWarmUp.Start(typeof(GameController).Assembly);
+        var (made, _) = await CodeWarmUp.Start(typeof(GameController).Assembly);
         Frames(5);
 
         Assert.True(made > 1000, $"only {made} methods were made ready");
