@@ -35,7 +35,8 @@ public static class CommandLine
           --stats            at exit print one JSON line: startup_ms, frames, frame_ms_p50,
                              frame_ms_p99, frame_ms_p99_in_play, cpu_ms_p99_in_play,
                              draw_ms_p99_in_play, frame_alloc_kb_max_after_setup,
-                             frames_after_setup, peak_working_set_mb
+                             frames_after_setup, jit_methods_in_play,
+                             collections_in_play, peak_working_set_mb
           --clock YYYY-MM-DDTHH:MM
                              the game's local date and time at start, running on from
                              there: the daily puzzle's day, the daily prize's streak, the

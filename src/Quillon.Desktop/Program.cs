@@ -77,6 +77,9 @@ namespace Quillon.Desktop
             privacy.InitStepOne();
             Log.Info($"[Ovantis] Data folder {Application.persistentDataPath}; system language {Application.systemLanguage}");
             MenuClicks.ByKeyboard = options.KeyboardInput;
+            // A headless run counts frames, not time: a loader that waited for the workers would
+            // spend the frames a run or a test gives the game to come up.
+            if (!options.Headless) CodeWarmUp.Root = typeof(Game).Assembly;
             // The autoplay quits the window when its run ends; headless, the loop below stops with it.
             SceneRegistry.RegisterAll(options.Autoplay > 0
                 ? Autoplay.Driver(options.Autoplay, options.Headless ? null : options.Screenshots, quit: !options.Headless)
@@ -85,10 +88,11 @@ namespace Quillon.Desktop
 
             double startupMs = 0;
             FrameStats stats;
+            var counters = new PlayCounters();
             if (options.Headless)
             {
                 var host = new HeadlessHost(options.Width, options.Height);
-                host.Stats.CountsAllocations = () => Autoplay.LevelInPlay;
+                host.Stats.CountsAllocations = () => counters.Track(Autoplay.LevelInPlay);
                 host.Step(1);
                 startupMs = SinceProcessStart();
                 if (options.Autoplay > 0)
@@ -122,7 +126,7 @@ namespace Quillon.Desktop
                         host.Place(place.Width, place.Height, place.X, place.Y);
                         if (place.Fullscreen) host.SetFullscreen(true);
                     }
-                    host.Stats.CountsAllocations = () => Autoplay.LevelInPlay;
+                    host.Stats.CountsAllocations = () => counters.Track(Autoplay.LevelInPlay);
                     host.FirstFramePresented += () => startupMs = SinceProcessStart();
                     host.LoadScene(0);
                     host.Run(options.Frames, options.Screenshot);
@@ -131,11 +135,11 @@ namespace Quillon.Desktop
                 }
                 if ((options.Autoplay > 0 && Autoplay.LastRunCompleted < options.Autoplay) || (options.Tour != null && !Tour.Succeeded))
                 {
-                    if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats));
+                    if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats, counters));
                     return 1;
                 }
             }
-            if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats));
+            if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats, counters));
             return 0;
         }
 
@@ -165,13 +169,13 @@ namespace Quillon.Desktop
             return (DateTime.Now - self.StartTime).TotalMilliseconds;
         }
 
-        static string StatsLine(double startupMs, FrameStats stats)
+        static string StatsLine(double startupMs, FrameStats stats, PlayCounters counters)
         {
             using var self = Process.GetCurrentProcess();
             self.Refresh();
             var inv = CultureInfo.InvariantCulture;
             return string.Create(inv,
-                $"{{\"startup_ms\":{startupMs:F1},\"frames\":{stats.Frames},\"frame_ms_p50\":{stats.Percentile(50):F4},\"frame_ms_p99\":{stats.Percentile(99):F4},\"frame_ms_p99_in_play\":{stats.CountedPercentile(99):F4},\"cpu_ms_p99_in_play\":{stats.CountedCpuPercentile(99):F4},\"draw_ms_p99_in_play\":{stats.CountedDrawPercentile(99):F4},\"frame_alloc_kb_max_after_setup\":{stats.MaxFrameAllocatedBytes / 1024.0:F1},\"frames_after_setup\":{stats.AllocationFrames},\"peak_working_set_mb\":{self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}}}");
+                $"{{\"startup_ms\":{startupMs:F1},\"frames\":{stats.Frames},\"frame_ms_p50\":{stats.Percentile(50):F4},\"frame_ms_p99\":{stats.Percentile(99):F4},\"frame_ms_p99_in_play\":{stats.CountedPercentile(99):F4},\"cpu_ms_p99_in_play\":{stats.CountedCpuPercentile(99):F4},\"draw_ms_p99_in_play\":{stats.CountedDrawPercentile(99):F4},\"frame_alloc_kb_max_after_setup\":{stats.MaxFrameAllocatedBytes / 1024.0:F1},\"frames_after_setup\":{stats.AllocationFrames},\"jit_methods_in_play\":{counters.Compiles},\"collections_in_play\":{counters.Collections},\"peak_working_set_mb\":{self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}}}");
         }
     }
 }

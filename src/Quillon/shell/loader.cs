@@ -14,10 +14,21 @@ public class loader : Behaviour
     public AsyncOperation? loadingOperation;
     public Slider? slide;
     public bool isloading;
+    Task<(int Methods, TimeSpan Took)>? warmUp;
 
     protected override void Start()
     {
         isloading = false;
+        StartCoroutine(warmup());
+    }
+
+    /// <summary>Once the first frame is up, so it does not wait for the workers; the consent
+    /// screen's time then also counts for them.</summary>
+    IEnumerator warmup()
+    {
+        yield return null;
+        if (CodeWarmUp.Root is not { } root) yield break;
+        warmUp = CodeWarmUp.Start(root);
     }
 
     public IEnumerator loadlevel()
@@ -25,6 +36,18 @@ public class loader : Behaviour
         yield return new WaitForSeconds(0.05f);
         isloading = true;
         loadingOperation = SceneManager.LoadSceneAsync(GameScene);
+        if (loadingOperation == null || CodeWarmUp.Root == null) yield break;
+        // The game scene comes up once the code is compiled and the loading's garbage is
+        // collected, so that neither the compiler nor the collector stops a frame in play.
+        loadingOperation.allowSceneActivation = false;
+        while (loadingOperation.progress < 0.9f || warmUp is not { IsCompleted: true }) yield return null;
+        // Without it the game only compiles its code at first use, as it would anyway.
+        if (warmUp.IsCompletedSuccessfully)
+            Log.Info($"[loader] {warmUp.Result.Methods} methods made ready in {warmUp.Result.Took.TotalMilliseconds:F0} ms");
+        else Log.Warning($"[loader] The code could not be made ready ahead: {warmUp.Exception?.GetBaseException().Message}");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        loadingOperation.allowSceneActivation = true;
     }
 
     public void lettheGameStart() => StartCoroutine(loadlevel());

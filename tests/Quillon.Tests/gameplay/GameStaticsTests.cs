@@ -18,7 +18,8 @@ public class GameStaticsTests : IDisposable
     /// included. The packaged clips are left out: they are the same files in every world. The
     /// services hold new objects after each reset, so they have a test of their own below. The
     /// autoplay and tour drivers and their shared clicks are no part of the game: the test world
-    /// forgets their runs itself.</summary>
+    /// forgets their runs itself. The warm-up's program is set once by the program and by no
+    /// test.</summary>
     static List<FieldInfo> AssignableStatics()
     {
         var types = typeof(GameController).Assembly.GetTypes()
@@ -29,7 +30,8 @@ public class GameStaticsTests : IDisposable
         return types.Where(t => !t.ContainsGenericParameters).Concat(singletons)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsLiteral && !f.IsInitOnly && f.FieldType != typeof(AudioClip?[]) && f.DeclaringType != typeof(Services)
-                && f.DeclaringType != typeof(Autoplay) && f.DeclaringType != typeof(Tour) && f.DeclaringType != typeof(MenuClicks))
+                && f.DeclaringType != typeof(Autoplay) && f.DeclaringType != typeof(Tour) && f.DeclaringType != typeof(MenuClicks)
+                && f.DeclaringType != typeof(CodeWarmUp))
             .ToList();
     }
 
