@@ -136,7 +136,12 @@ public sealed class World
             if (b.isActiveAndEnabled) Guard(b, b.OnApplicationQuit);
     }
 
-    internal IEnumerable<GameObject> RootObjects => ActiveScene.roots.Where(r => !r.destroyed && r.transform.parent == null);
+    internal IEnumerable<GameObject> RootObjects => ActiveScene.roots.Where(IsRoot);
+
+    /// <summary>The scene's list of roots as it is kept: read it through <see cref="IsRoot"/>.</summary>
+    internal List<GameObject> SceneRoots => ActiveScene.roots;
+
+    internal static bool IsRoot(GameObject go) => !go.destroyed && go.transform.parent == null;
 
     internal int RootIndex(Transform t) => ActiveScene.roots.IndexOf(t.gameObject);
 
