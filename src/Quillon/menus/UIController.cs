@@ -259,9 +259,8 @@ public class UIController : SingletonComponent<UIController>
 
     /// <summary>The selected letters and the letters flying to the board stay hidden until the
     /// first drag; building their text here makes their glyph pages while the level is set up
-    /// instead of under the player's finger. Each letter fits its own size in a flying letter,
-    /// and a flying letter is drawn at the scale of the grid's cells, so every letter of the
-    /// board is built once at that scale.</summary>
+    /// instead of under the player's finger. Every letter of the board is built once as a
+    /// flying letter at the scale of the cells.</summary>
     static void PrepareHiddenTexts(SelectedLetters? panel, LevelData level)
     {
         if (panel == null) return;
@@ -275,8 +274,8 @@ public class UIController : SingletonComponent<UIController>
         if (panel.harfclone?.GetComponent<Text>() is not { } flying) return;
         var rest = flying.transform.localScale;
         var shown = flying.text;
-        if (panel.wbg is { } grid && grid.wordBoardCells.Count > 0)
-            flying.transform.localScale = new Vector3(grid.CellScale, grid.CellScale, 1);
+        // A flying letter takes the scale of the cell it flies to.
+        if (FirstCell(panel.wbg) is { } cell) flying.transform.localScale = cell.transform.localScale;
         foreach (var word in level.Words)
             foreach (var letter in word.Word)
             {
@@ -285,6 +284,15 @@ public class UIController : SingletonComponent<UIController>
             }
         flying.text = shown;
         flying.transform.localScale = rest;
+    }
+
+    static WordBoardCell? FirstCell(WordBoardGrid? grid)
+    {
+        if (grid == null) return null;
+        foreach (var row in grid.wordBoardCells)
+            foreach (var cell in row)
+                if (cell != null) return cell;
+        return null;
     }
 
     /// <summary>A mesh follows a new scale once the scale has held for a second build, as it
