@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillon.Engine;
 using EngineColor = Quillon.Engine.Color;
@@ -44,6 +43,9 @@ public class UIAnimation : Behaviour
     // the animation counts as done, so 30 frames of 1/60 s finish a 0.5 s animation.
     const float EndTolerance = 1e-5f;
 
+    // The clock is a double and the delay a float; this keeps a 0.25 s delay from slipping a frame.
+    const double StartTolerance = 1e-5;
+
     public string? id;
     public Type type;
     public LoopType loopType = LoopType.None;
@@ -64,6 +66,9 @@ public class UIAnimation : Behaviour
 
     bool isPlaying;
     float elapsedTime;
+    // A delayed start is kept as the time it begins rather than a step routine: the board and
+    // the flying letters start many delayed animations with every word.
+    double? startsAt;
     bool destroyOnFinish;
     bool isDestroyed;
     RectTransform? rectT;
@@ -224,7 +229,7 @@ public class UIAnimation : Behaviour
         if (startOnFirstFrame) UpdateAnimation(0);
         if (startDelay > 0)
         {
-            StartCoroutine(PlayAnimationAfterDelay(startDelay));
+            startsAt = Time.timeAsDouble + startDelay;
             return;
         }
         PlayAnimation();
@@ -234,6 +239,14 @@ public class UIAnimation : Behaviour
 
     protected override void Update()
     {
+        if (startsAt is { } at && !isDestroyed)
+        {
+            // Begins in the frame its time comes and moves from the next, as a wait would.
+            if (Time.timeAsDouble + StartTolerance < at) return;
+            startsAt = null;
+            PlayAnimation();
+            return;
+        }
         if (!isPlaying) return;
         elapsedTime += Time.deltaTime;
         if (elapsedTime < duration && duration - elapsedTime < EndTolerance) elapsedTime = duration;
@@ -312,12 +325,6 @@ public class UIAnimation : Behaviour
             case Type.Color: fromColor = graphic!.color; break;
             case Type.Alpha: fromValue = canvasGroup!.alpha; break;
         }
-    }
-
-    IEnumerator PlayAnimationAfterDelay(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        PlayAnimation();
     }
 
     void PlayAnimation()
