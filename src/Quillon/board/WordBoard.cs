@@ -135,8 +135,11 @@ public abstract class WordBoard : UIComponent
         if (wordBoardCell.letterText is { } text) SetupAndPlay(UIAnimation.Color(text, fromColor, toColor, animationDuration), startDelay);
     }
 
+    /// <summary>Plays a cell's reveal; the cells are pooled, so their animations are kept for
+    /// the next level that shows the cell.</summary>
     public void SetupAndPlay(UIAnimation anim, float startDelay)
     {
+        anim.KeepWhenDone();
         anim.style = UIAnimation.Style.Custom;
         anim.animationCurve = animationCurve;
         anim.startDelay = startDelay;
@@ -238,10 +241,10 @@ public abstract class WordBoard : UIComponent
         cell.OnCellClicked = OnWordBoardCellClicked;
         if (cell.letterText != null)
         {
-            UIAnimation.DestroyAllAnimations(cell.letterText.gameObject);
+            UIAnimation.StopAllAnimations(cell.letterText.gameObject);
             cell.letterText.rectTransform.localScale = Vector3.One;
         }
-        if (cell.letterBackground != null) UIAnimation.DestroyAllAnimations(cell.letterBackground.gameObject);
+        if (cell.letterBackground != null) UIAnimation.StopAllAnimations(cell.letterBackground.gameObject);
         UIAnimation.DestroyAllAnimations(cell.gameObject);
         // An exit leaves its cells at opacity 0; a level shown without an entrance would stay invisible.
         if (cell.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;

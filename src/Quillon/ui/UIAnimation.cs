@@ -160,6 +160,27 @@ public class UIAnimation : Behaviour
         foreach (var anim in target.GetComponents<UIAnimation>()) anim.DestroyAnimation();
     }
 
+    /// <summary>Stops every animation of the object where it is, a delayed start included, and
+    /// keeps them for the next request.</summary>
+    public static void StopAllAnimations(GameObject target)
+    {
+        var comps = target.GetComponents<UIAnimation>();
+        foreach (var anim in comps)
+        {
+            anim.isPlaying = false;
+            anim.startsAt = null;
+        }
+    }
+
+    /// <summary>Keeps a created animation on its object when it ends, so the next request for
+    /// the same property there takes it up again instead of adding one: for objects that are
+    /// pooled or shown again and again.</summary>
+    public UIAnimation KeepWhenDone()
+    {
+        destroyOnFinish = false;
+        return this;
+    }
+
     /// <summary>Stops the animations where they are, then destroys them: destruction waits for
     /// the frame end, and until then they would still move their object.</summary>
     public static void EndAllAnimations(GameObject target)
