@@ -254,7 +254,23 @@ public class UIController : SingletonComponent<UIController>
         // The last frame drew the whole board; a drag adds the line, the selected letters and
         // the flying letters, close to doubling a small board's frame.
         World.Current.DrawList.Reserve(3f);
-        if (Game?.CurrentActiveLevel is { } level) PrepareHiddenTexts(Game.selectedLetters, level.levelData);
+        var game = Game;
+        if (game?.CurrentActiveLevel is not { } level) return;
+        var panel = game.selectedLetters;
+        PrepareHiddenGraphics(game.letterWheel?.gameObject);
+        PrepareHiddenGraphics(panel?.gameObject);
+        PrepareHiddenGraphics(panel?.wbg?.gameObject);
+        PrepareHiddenTexts(panel, level.levelData);
+    }
+
+    /// <summary>The parts that show only in play (a wheel letter's selection mark, the pill
+    /// behind the spelled letters, a found cell's background) get their meshes now: the first
+    /// build of a large shape grows its buffers.</summary>
+    static void PrepareHiddenGraphics(GameObject? root)
+    {
+        if (root == null) return;
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
+            if (!graphic.gameObject.activeInHierarchy) BuildAtItsScale(graphic);
     }
 
     /// <summary>The selected letters and the letters flying to the board stay hidden until the
