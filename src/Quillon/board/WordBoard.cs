@@ -135,6 +135,24 @@ public abstract class WordBoard : UIComponent
         if (wordBoardCell.letterText is { } text) SetupAndPlay(UIAnimation.Color(text, fromColor, toColor, animationDuration), startDelay);
     }
 
+    /// <summary>Adds, before play, the animations that reveal each cell of the level, so
+    /// finding a word only plays them.</summary>
+    public void PrepareReveals(LevelData level)
+    {
+        foreach (var word in level.Words)
+            foreach (var cell in GetWordGridCells(word))
+            {
+                if (cell.letterText is { } text)
+                {
+                    UIAnimation.ScaleX(text.rectTransform, 0, 1, animationDuration).KeepWhenDone();
+                    UIAnimation.ScaleY(text.rectTransform, 0, 1, animationDuration).KeepWhenDone();
+                    UIAnimation.Color(text, text.color, text.color, animationDuration).KeepWhenDone();
+                }
+                if (cell.letterBackground is { } background)
+                    UIAnimation.Color(background, background.color, background.color, animationDuration).KeepWhenDone();
+            }
+    }
+
     /// <summary>Plays a cell's reveal; the cells are pooled, so their animations are kept for
     /// the next level that shows the cell.</summary>
     public void SetupAndPlay(UIAnimation anim, float startDelay)

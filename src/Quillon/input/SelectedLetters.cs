@@ -61,6 +61,38 @@ public class SelectedLetters : UIComponent
         LastFeedback = Feedback.None;
     }
 
+    /// <summary>Makes, before play, the flying letters and text copies that words of up to
+    /// <paramref name="letters"/> letters need, two words at a time, with the animations their
+    /// flights take up.</summary>
+    public void PrepareFlights(int letters)
+    {
+        if (selectedLettersText != null)
+        {
+            textCopyPool ??= new ObjectPool(selectedLettersText.gameObject, 0, ObjectPool.CreatePoolContainer(transform, "text_copies"));
+            foreach (var copy in textCopyPool.Fill(2)) KeepCopyAnimations(copy);
+        }
+        if (harfclone == null || maincanvas == null) return;
+        flyingLetterPool ??= new ObjectPool(harfclone, 0, ObjectPool.CreatePoolContainer(maincanvas.transform, "flying_letters"));
+        foreach (var letter in flyingLetterPool.Fill(2 * letters)) KeepLetterAnimations(letter);
+    }
+
+    static void KeepLetterAnimations(GameObject letter)
+    {
+        if (letter.rectTransform is not { } rt || letter.GetComponent<Text>() is not { } text) return;
+        UIAnimation.Color(text, text.color, text.color, FadeAnimDuration).KeepWhenDone();
+        UIAnimation.PositionX(rt, 0, 0, FadeAnimDuration).KeepWhenDone();
+        UIAnimation.PositionY(rt, 0, 0, FadeAnimDuration).KeepWhenDone();
+    }
+
+    static void KeepCopyAnimations(GameObject copy)
+    {
+        if (copy.GetComponent<ContentSizeFitter>() == null) copy.AddComponent<ContentSizeFitter>();
+        KeepLetterAnimations(copy);
+        if (copy.rectTransform is not { } rt) return;
+        UIAnimation.ScaleX(rt, 1, 1, FadeAnimDuration).KeepWhenDone();
+        UIAnimation.ScaleY(rt, 1, 1, FadeAnimDuration).KeepWhenDone();
+    }
+
     /// <summary>True while a found word's letters fly to their cells and its pill fades.</summary>
     public bool ShowingFoundWord => Time.time < foundWordShownUntil;
 

@@ -261,6 +261,10 @@ public class UIController : SingletonComponent<UIController>
         PrepareHiddenGraphics(panel?.gameObject);
         PrepareHiddenGraphics(panel?.wbg?.gameObject);
         PrepareHiddenTexts(panel, level.levelData);
+        int longest = 0;
+        foreach (var word in level.levelData.Words) longest = Math.Max(longest, word.Word.Length);
+        panel?.PrepareFlights(longest);
+        game.BoardOf(level)?.PrepareReveals(level.levelData);
     }
 
     /// <summary>The parts that show only in play (a wheel letter's selection mark, the pill
