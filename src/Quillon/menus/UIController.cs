@@ -278,18 +278,21 @@ public class UIController : SingletonComponent<UIController>
     }
 
     /// <summary>The selected letters and the letters flying to the board stay hidden until the
-    /// first drag; building their text here makes their glyph pages while the level is set up
-    /// instead of under the player's finger. Every letter of the board is built once as a
+    /// first drag; building them here makes their meshes and glyph pages while the level is set
+    /// up instead of under the player's finger. Every letter of the board is built once as a
     /// flying letter at the scale of the cells.</summary>
     static void PrepareHiddenTexts(SelectedLetters? panel, LevelData level)
     {
         if (panel == null) return;
-        if (panel.selectedLettersText is { } pill)
+        if (panel.container != null)
         {
-            var spelled = pill.text;
-            pill.text = level.Letters;
-            BuildAtItsScale(pill);
-            pill.text = spelled;
+            // The pill is sized to what is spelled: it is shown with all the level's letters,
+            // laid out and built, and hidden again.
+            var color = panel.BackgroundColor;
+            panel.SetSelectedLetters(level.Letters, color);
+            World.Current.Layout();
+            foreach (var graphic in panel.container.GetComponentsInChildren<Graphic>()) BuildAtItsScale(graphic);
+            panel.SetSelectedLetters("", color);
         }
         if (panel.harfclone?.GetComponent<Text>() is not { } flying) return;
         var rest = flying.transform.localScale;
