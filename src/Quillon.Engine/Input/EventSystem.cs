@@ -59,8 +59,11 @@ public sealed class EventSystem
     internal void Process()
     {
         DropDeadTargets();
-        foreach (var e in world.Input.PointerEvents)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var events = world.Input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var data = DataOf(e.PointerId);
             data.delta = e.Position - data.position;
             data.position = e.Position;
