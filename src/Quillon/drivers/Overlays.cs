@@ -50,7 +50,9 @@ public static class Overlays
     /// <summary>When the rating question is up, answers "Still Loving" and then "Maybe Later".</summary>
     public static IEnumerator AnswerRating()
     {
-        var texts = EngineObject.FindObjectOfType<LanguageClass>(includeInactive: true);
+        // From the controller, not a search of the scene: a type test against every component
+        // can grow the runtime's cast cache (tens of kilobytes) in a frame of play.
+        var texts = GameController.Instance?.lang;
         if (ActiveButton(texts?.lovingno) is not { } loving) yield break;
         yield return MenuClicks.Click(loving.gameObject);
         RectTransform? later = null;
