@@ -81,6 +81,9 @@ public class UIAnimation : Behaviour
 
     public bool IsPlaying => isPlaying;
 
+    /// <summary>Playing, or waiting for its delayed start: not finished or stopped.</summary>
+    public bool IsRunning => isPlaying || startsAt != null;
+
     // ---- static creators --------------------------------------------------------------
 
     public static UIAnimation PositionX(RectTransform rectT, float to, float duration)
@@ -258,12 +261,16 @@ public class UIAnimation : Behaviour
 
     public void Stop() => isPlaying = false;
 
+    /// <summary>A delayed start does not outlive the object being hidden, as a waiting step
+    /// routine would not.</summary>
+    protected override void OnDisable() => startsAt = null;
+
     protected override void Update()
     {
-        if (startsAt is { } at && !isDestroyed)
+        // Begins in the frame its time comes and moves from the next, as a wait would; until
+        // then a run it replaces goes on.
+        if (startsAt is { } at && !isDestroyed && Time.timeAsDouble + StartTolerance >= at)
         {
-            // Begins in the frame its time comes and moves from the next, as a wait would.
-            if (Time.timeAsDouble + StartTolerance < at) return;
             startsAt = null;
             PlayAnimation();
             return;
