@@ -259,12 +259,13 @@ public class UIController : SingletonComponent<UIController>
         var panel = game.selectedLetters;
         PrepareHiddenGraphics(game.letterWheel?.gameObject);
         PrepareHiddenGraphics(panel?.gameObject);
-        PrepareHiddenGraphics(panel?.wbg?.gameObject);
+        var board = game.BoardOf(level);
+        PrepareHiddenGraphics(board?.gameObject);
         PrepareHiddenTexts(panel, level.levelData);
         int longest = 0;
         foreach (var word in level.levelData.Words) longest = Math.Max(longest, word.Word.Length);
         panel?.PrepareFlights(longest);
-        game.BoardOf(level)?.PrepareReveals(level.levelData);
+        board?.PrepareReveals(level.levelData);
     }
 
     /// <summary>The parts that show only in play (a wheel letter's selection mark, the pill
