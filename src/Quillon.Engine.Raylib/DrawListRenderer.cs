@@ -68,9 +68,13 @@ internal sealed unsafe class DrawListRenderer : IDisposable
             && CollectionsMarshal.AsSpan(list.Commands).SequenceEqual(CollectionsMarshal.AsSpan(sourceCommands)))
             return;
 
-        EnsureLength(ref sourceVertices, vertices.Length);
-        EnsureLength(ref sourceIndices, indices.Length);
-        EnsureLength(ref shortIndices, indices.Length);
+        // Sized by the draw list's room, which a screen gives it when it is built, so the copies
+        // do not grow in a frame that draws more than the ones before.
+        EnsureLength(ref sourceVertices, Math.Max(vertices.Length, list.Vertices.Capacity));
+        EnsureLength(ref sourceIndices, Math.Max(indices.Length, list.Indices.Capacity));
+        EnsureLength(ref shortIndices, Math.Max(indices.Length, list.Indices.Capacity));
+        sourceCommands.EnsureCapacity(list.Commands.Capacity);
+        chunks.EnsureCapacity(list.Commands.Capacity);
         vertices.CopyTo(sourceVertices);
         indices.CopyTo(sourceIndices);
         sourceVertexCount = vertices.Length;

@@ -172,7 +172,7 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         var view = ViewRect;
         if (view == null || content == null) return (default, default);
         var viewRect = view.rect;
-        var corners = new Vector3[4];
+        Span<Vector3> corners = stackalloc Vector3[4];
         content.GetWorldCorners(corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var c in corners)

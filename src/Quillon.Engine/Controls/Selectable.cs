@@ -43,11 +43,13 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public bool IsInteractable()
     {
         if (!interactableField) return false;
+        // Checked every frame by every control, so the components are read in place.
         for (var t = owner?.transform; t != null; t = t.parent)
         {
-            foreach (var g in t.gameObject.GetComponents<CanvasGroup>())
+            var comps = t.gameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (g.destroyed || !g.enabled) continue;
+                if (comps[i] is not CanvasGroup g || g.destroyed || !g.enabled) continue;
                 if (!g.interactable) return false;
                 if (g.ignoreParentGroups) return true;
             }

@@ -108,7 +108,10 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>World corners: lower left, upper left, upper right, lower right.</summary>
-    public void GetWorldCorners(Vector3[] corners)
+    public void GetWorldCorners(Vector3[] corners) => GetWorldCorners(corners.AsSpan());
+
+    /// <summary>The same corners into a span, so a caller can keep them on the stack.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
     {
         var r = rect;
         var m = localToWorldMatrix;
@@ -123,9 +126,14 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var c = new Vector3[4];
+            Span<Vector3> c = stackalloc Vector3[4];
             GetWorldCorners(c);
-            float x0 = c.Min(v => v.X), x1 = c.Max(v => v.X), y0 = c.Min(v => v.Y), y1 = c.Max(v => v.Y);
+            float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
+            for (int i = 1; i < 4; i++)
+            {
+                x0 = MathF.Min(x0, c[i].X); x1 = MathF.Max(x1, c[i].X);
+                y0 = MathF.Min(y0, c[i].Y); y1 = MathF.Max(y1, c[i].Y);
+            }
             return Rect.MinMax(x0, y0, x1, y1);
         }
     }

@@ -108,8 +108,10 @@ public sealed class World
     static void Guard(Behaviour b, Action call)
     {
         try { call(); }
-        catch (Exception e) { Log.Caught($"[{b.GetType().Name}] {b.name}", e); }
+        catch (Exception e) { Caught(b, e); }
     }
+
+    static void Caught(Behaviour b, Exception e) => Log.Caught($"[{b.GetType().Name}] {b.name}", e);
 
     /// <summary>The window gained or lost focus.</summary>
     public void SetFocus(bool focus)
@@ -136,7 +138,12 @@ public sealed class World
             if (b.isActiveAndEnabled) Guard(b, b.OnApplicationQuit);
     }
 
-    internal IEnumerable<GameObject> RootObjects => ActiveScene.roots.Where(r => !r.destroyed && r.transform.parent == null);
+    internal IEnumerable<GameObject> RootObjects => ActiveScene.roots.Where(IsRoot);
+
+    /// <summary>The scene's list of roots as it is kept: read it through <see cref="IsRoot"/>.</summary>
+    internal List<GameObject> SceneRoots => ActiveScene.roots;
+
+    internal static bool IsRoot(GameObject go) => !go.destroyed && go.transform.parent == null;
 
     internal int RootIndex(Transform t) => ActiveScene.roots.IndexOf(t.gameObject);
 
@@ -169,11 +176,38 @@ public sealed class World
         if (wasActive != go.activeInHierarchy) RefreshTree(go);
     }
 
+    // Pooled objects are shown and parked with every word, so the tree walk keeps its
+    // snapshots (one per depth: a callback may show or hide another part of the tree).
+    readonly List<List<Component>> refreshComponents = new();
+    readonly List<List<Transform>> refreshChildren = new();
+    int refreshDepth;
+
     void RefreshTree(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
-            if (c is Behaviour b && !b.destroyed) Refresh(b);
-        foreach (var child in go.transform.Children.ToArray()) RefreshTree(child.gameObject);
+        if (refreshDepth == refreshComponents.Count)
+        {
+            refreshComponents.Add(new List<Component>());
+            refreshChildren.Add(new List<Transform>());
+        }
+        var comps = refreshComponents[refreshDepth];
+        var children = refreshChildren[refreshDepth];
+        refreshDepth++;
+        try
+        {
+            var own = go.Components;
+            for (int i = 0; i < own.Count; i++) comps.Add(own[i]);
+            var kids = go.transform.Children;
+            for (int i = 0; i < kids.Count; i++) children.Add(kids[i]);
+            foreach (var c in comps)
+                if (c is Behaviour b && !b.destroyed) Refresh(b);
+            foreach (var child in children) RefreshTree(child.gameObject);
+        }
+        finally
+        {
+            comps.Clear();
+            children.Clear();
+            refreshDepth--;
+        }
     }
 
     /// <summary>Brings a behaviour's Awake/OnEnable/OnDisable calls in line with its state.</summary>
@@ -184,19 +218,22 @@ public sealed class World
         if (active && !b.awoken)
         {
             b.awoken = true;
-            Guard(b, b.Awake);
+            try { b.Awake(); }
+            catch (Exception e) { Caught(b, e); }
         }
         bool shouldBeEnabled = active && b.enabled && !b.destroyed;
         if (shouldBeEnabled && !b.enableCalled)
         {
             b.enableCalled = true;
-            Guard(b, b.OnEnable);
+            try { b.OnEnable(); }
+            catch (Exception e) { Caught(b, e); }
         }
         else if (!shouldBeEnabled && b.enableCalled)
         {
             b.enableCalled = false;
             Coroutines.StopAll(b);
-            Guard(b, b.OnDisable);
+            try { b.OnDisable(); }
+            catch (Exception e) { Caught(b, e); }
         }
     }
 

@@ -18,6 +18,15 @@ public sealed class EventSystem
     readonly Dictionary<int, PointerEventData> pointers = new();
     GameObject? selected;
 
+    // Pointer events run on every move of a drag, so their lists are kept and reused.
+    readonly List<RaycastResult> hits = new();
+    readonly List<Canvas> canvases = new();
+    readonly List<GameObject> hoverChain = new();
+    readonly List<GameObject> hoverOld = new();
+    // A handler may send another event, so each depth of Execute has its own list.
+    static readonly List<List<object>> handlerLists = new();
+    static int executeDepth;
+
     /// <summary>Distance in pixels the pointer must travel from the press before a drag begins.</summary>
     public int pixelDragThreshold = 10;
 
@@ -43,21 +52,24 @@ public sealed class EventSystem
         var old = currentSelectedGameObject;
         if (old == go) return;
         selected = go;
-        if (old != null) Execute<IDeselectHandler>(old, h => h.OnDeselect());
-        if (go != null) Execute<ISelectHandler>(go, h => h.OnSelect());
+        if (old != null) Execute<IDeselectHandler>(old, null, static (h, _) => h.OnDeselect());
+        if (go != null) Execute<ISelectHandler>(go, null, static (h, _) => h.OnSelect());
     }
 
     internal void Process()
     {
         DropDeadTargets();
-        foreach (var e in world.Input.PointerEvents)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var events = world.Input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var data = DataOf(e.PointerId);
             data.delta = e.Position - data.position;
             data.position = e.Position;
             data.scrollDelta = Vector2.Zero;
             data.ResetUsed();
-            var hits = RaycastAll(e.Position);
+            RaycastAll(e.Position, hits);
             data.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
             switch (e.Phase)
             {
@@ -96,26 +108,44 @@ public sealed class EventSystem
     public List<RaycastResult> RaycastAll(Vector2 screenPoint)
     {
         var results = new List<RaycastResult>();
-        foreach (var canvas in RootCanvasesTopFirst())
-            Walk(canvas.transform, screenPoint, blocked: false, results);
+        RaycastAll(screenPoint, results);
         return results;
     }
 
-    List<Canvas> RootCanvasesTopFirst()
+    /// <summary>The same into a list the caller keeps; it is cleared first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
-        var canvases = new List<Canvas>();
-        foreach (var root in world.RootObjects) CollectRootCanvases(root.transform, canvases);
-        // Later canvases of the same order are drawn over earlier ones.
-        return canvases.Select((c, i) => (c, i))
-            .OrderByDescending(p => p.c.sortingOrder).ThenByDescending(p => p.i)
-            .Select(p => p.c).ToList();
+        results.Clear();
+        RootCanvasesTopFirst(canvases);
+        for (int i = 0; i < canvases.Count; i++)
+            Walk(canvases[i].transform, screenPoint, blocked: false, results);
+        canvases.Clear();
+    }
+
+    void RootCanvasesTopFirst(List<Canvas> into)
+    {
+        into.Clear();
+        var roots = world.SceneRoots;
+        for (int i = 0; i < roots.Count; i++)
+            if (World.IsRoot(roots[i])) CollectRootCanvases(roots[i].transform, into);
+        // Later canvases of the same order are drawn over earlier ones: reversed, then a
+        // stable sort by order, highest first.
+        into.Reverse();
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].sortingOrder < c.sortingOrder) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = c;
+        }
     }
 
     static void CollectRootCanvases(Transform t, List<Canvas> into)
     {
         var canvas = t.gameObject.GetComponent<Canvas>();
         if (canvas != null) { into.Add(canvas); return; }
-        foreach (var child in t.Children) CollectRootCanvases(child, into);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) CollectRootCanvases(children[i], into);
     }
 
     void Walk(Transform t, Vector2 point, bool blocked, List<RaycastResult> results)
@@ -170,7 +200,7 @@ public sealed class EventSystem
         if (toSelect != currentSelectedGameObject) SetSelectedGameObject(toSelect);
 
         var press = GetEventHandler<IPointerDownHandler>(hit);
-        if (press != null) Execute<IPointerDownHandler>(press, h => h.OnPointerDown(data));
+        if (press != null) Execute<IPointerDownHandler>(press, data, static (h, d) => h.OnPointerDown(d!));
         else press = GetEventHandler<IPointerClickHandler>(hit);
 
         float now = Time.realtimeSinceStartup;
@@ -192,18 +222,18 @@ public sealed class EventSystem
             if ((data.position - data.pressPosition).LengthSquared() < (float)pixelDragThreshold * pixelDragThreshold) return;
             data.dragging = true;
             data.eligibleForClick = false;
-            Execute<IBeginDragHandler>(target, h => h.OnBeginDrag(data));
+            Execute<IBeginDragHandler>(target, data, static (h, d) => h.OnBeginDrag(d!));
             // A drag taken by another element (a list behind a button) cancels the press.
             if (data.pointerPress != null && data.pointerPress != target)
             {
                 var press = data.pointerPress;
                 data.pointerPress = null;
-                if (Alive(press)) Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+                if (Alive(press)) Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d!));
             }
             if (!Alive(target)) { data.pointerDrag = null; data.dragging = false; return; }
         }
         if (data.delta != Vector2.Zero)
-            Execute<IDragHandler>(target, h => h.OnDrag(data));
+            Execute<IDragHandler>(target, data, static (h, d) => h.OnDrag(d!));
     }
 
     void Release(PointerEventData data)
@@ -211,13 +241,13 @@ public sealed class EventSystem
         var press = Alive(data.pointerPress) ? data.pointerPress : null;
         if (press != null)
         {
-            Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d!));
             var clickTarget = GetEventHandler<IPointerClickHandler>(data.pointerCurrentRaycast.gameObject);
             if (data.eligibleForClick && clickTarget == press && Alive(press))
-                Execute<IPointerClickHandler>(press, h => h.OnPointerClick(data));
+                Execute<IPointerClickHandler>(press, data, static (h, d) => h.OnPointerClick(d!));
         }
         if (data.dragging && Alive(data.pointerDrag))
-            Execute<IEndDragHandler>(data.pointerDrag!, h => h.OnEndDrag(data));
+            Execute<IEndDragHandler>(data.pointerDrag!, data, static (h, d) => h.OnEndDrag(d!));
         data.lastPress = press;
         data.pointerPress = null;
         data.rawPointerPress = null;
@@ -231,16 +261,21 @@ public sealed class EventSystem
     void UpdateHover(PointerEventData data)
     {
         var target = data.pointerCurrentRaycast.gameObject;
-        var chain = new List<GameObject>();
+        var chain = hoverChain;
+        chain.Clear();
         for (var t = target?.transform; t != null; t = t.parent) chain.Add(t.gameObject);
-        var old = data.hovered.ToArray();
+        var old = hoverOld;
+        old.Clear();
+        old.AddRange(data.hovered);
         data.hovered.Clear();
         data.hovered.AddRange(chain);
         data.pointerEnter = target;
         foreach (var go in old)
-            if (!chain.Contains(go) && Alive(go)) Execute<IPointerExitHandler>(go, h => h.OnPointerExit(data));
+            if (!chain.Contains(go) && Alive(go)) Execute<IPointerExitHandler>(go, data, static (h, d) => h.OnPointerExit(d!));
         for (int i = chain.Count - 1; i >= 0; i--)
-            if (!old.Contains(chain[i])) Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(data));
+            if (!old.Contains(chain[i])) Execute<IPointerEnterHandler>(chain[i], data, static (h, d) => h.OnPointerEnter(d!));
+        chain.Clear();
+        old.Clear();
     }
 
     void Scroll(Vector2 scroll)
@@ -248,10 +283,10 @@ public sealed class EventSystem
         var data = DataOf(0);
         data.position = world.Input.PointerPosition;
         data.scrollDelta = scroll;
-        var hits = RaycastAll(data.position);
+        RaycastAll(data.position, hits);
         data.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         var handler = GetEventHandler<IScrollHandler>(data.pointerCurrentRaycast.gameObject);
-        if (handler != null) Execute<IScrollHandler>(handler, h => h.OnScroll(data));
+        if (handler != null) Execute<IScrollHandler>(handler, data, static (h, d) => h.OnScroll(d!));
     }
 
     /// <summary>Gestures whose elements went away since the last frame end without callbacks.</summary>
@@ -261,7 +296,7 @@ public sealed class EventSystem
         {
             if (data.pointerPress is not null && !Alive(data.pointerPress)) { data.pointerPress = null; data.eligibleForClick = false; }
             if (data.pointerDrag is not null && !Alive(data.pointerDrag)) { data.pointerDrag = null; data.dragging = false; }
-            data.hovered.RemoveAll(go => go == null);
+            data.hovered.RemoveAll(static go => go == null);
         }
         if (selected is not null && !Alive(selected)) selected = null;
     }
@@ -276,19 +311,35 @@ public sealed class EventSystem
         for (var t = go?.transform; t != null; t = t.parent)
         {
             if (!t.gameObject.activeInHierarchy) return null;
-            foreach (var h in t.gameObject.GetComponents<T>())
-                if (IsLive(h)) return t.gameObject;
+            var comps = t.gameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T && IsLive(comps[i])) return t.gameObject;
         }
         return null;
     }
 
-    static void Execute<T>(GameObject go, Action<T> call) where T : class
+    /// <summary>Calls each handler of the kind on <paramref name="go"/>, as they were when the
+    /// call began (a handler may add or remove components).</summary>
+    static void Execute<T>(GameObject go, PointerEventData? data, Action<T, PointerEventData?> call) where T : class
     {
-        foreach (var h in go.GetComponents<T>())
+        if (executeDepth == handlerLists.Count) handlerLists.Add(new List<object>());
+        var handlers = handlerLists[executeDepth++];
+        try
         {
-            if (!IsLive(h) || !go.activeInHierarchy) continue;
-            try { call(h); }
-            catch (Exception e) { Log.Caught($"[EventSystem] {go.name}", e); }
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T) handlers.Add(comps[i]);
+            for (int i = 0; i < handlers.Count; i++)
+            {
+                if (!IsLive(handlers[i]) || !go.activeInHierarchy) continue;
+                try { call((T)handlers[i], data); }
+                catch (Exception e) { Log.Caught($"[EventSystem] {go.name}", e); }
+            }
+        }
+        finally
+        {
+            handlers.Clear();
+            executeDepth--;
         }
     }
 }

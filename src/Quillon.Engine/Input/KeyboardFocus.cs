@@ -44,8 +44,9 @@ public sealed class KeyboardFocus
     internal void Process(InputState input)
     {
         PressedThisFrame = false;
-        foreach (var e in input.PointerEvents)
-            if (e.Phase == PointerPhase.Down) focused = null;
+        var pointer = input.PointerEvents;
+        for (int i = 0; i < pointer.Count; i++)
+            if (pointer[i].Phase == PointerPhase.Down) focused = null;
         bool editing = events.currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true };
         if (input.GetKeyDown(Key.Tab)) Step(input.GetKey(Key.Shift) ? -1 : 1, wrap: true);
         if (editing) return;

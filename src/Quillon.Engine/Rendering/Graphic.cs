@@ -46,6 +46,9 @@ public abstract class Graphic : Behaviour
 
     public void SetVerticesDirty() => verticesDirty = true;
 
+    /// <summary>Gives the mesh room for the largest shape the graphic will fill.</summary>
+    protected void ReserveMesh(int vertexCount, int indexCount) => mesh.Reserve(vertexCount, indexCount);
+
     /// <summary>Marks the element for a new layout and a new mesh.</summary>
     public virtual void SetAllDirty() => SetVerticesDirty();
 

@@ -18,6 +18,15 @@ public sealed class MeshBuilder : ICloneFresh
     public int IndexCount { get; private set; }
     public int TriangleCount => IndexCount / 3;
 
+    /// <summary>Room for this many vertices and indices, so a mesh that a graphic knows will
+    /// grow to that size is not enlarged while it is shown.</summary>
+    public void Reserve(int vertexCount, int indexCount)
+    {
+        if (vertices.Length < vertexCount) Array.Resize(ref vertices, vertexCount);
+        if (packed.Length < vertexCount) Array.Resize(ref packed, vertexCount);
+        if (indices.Length < indexCount) Array.Resize(ref indices, indexCount);
+    }
+
     public void Clear()
     {
         packedValid = false;

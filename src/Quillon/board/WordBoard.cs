@@ -140,8 +140,29 @@ public abstract class WordBoard : UIComponent
         if (wordBoardCell.letterText is { } text) SetupAndPlay(UIAnimation.Color(text, fromColor, toColor, animationDuration), startDelay);
     }
 
+    /// <summary>Adds, before play, the animations that reveal each cell of the level, so
+    /// finding a word only plays them.</summary>
+    public void PrepareReveals(LevelData level)
+    {
+        foreach (var word in level.Words)
+            foreach (var cell in GetWordGridCells(word))
+            {
+                if (cell.letterText is { } text)
+                {
+                    UIAnimation.ScaleX(text.rectTransform, 0, 1, animationDuration).KeepWhenDone();
+                    UIAnimation.ScaleY(text.rectTransform, 0, 1, animationDuration).KeepWhenDone();
+                    UIAnimation.Color(text, text.color, text.color, animationDuration).KeepWhenDone();
+                }
+                if (cell.letterBackground is { } background)
+                    UIAnimation.Color(background, background.color, background.color, animationDuration).KeepWhenDone();
+            }
+    }
+
+    /// <summary>Plays a cell's reveal; the cells are pooled, so their animations are kept for
+    /// the next level that shows the cell.</summary>
     public void SetupAndPlay(UIAnimation anim, float startDelay)
     {
+        anim.KeepWhenDone();
         anim.style = UIAnimation.Style.Custom;
         anim.animationCurve = animationCurve;
         anim.startDelay = startDelay;
@@ -243,10 +264,10 @@ public abstract class WordBoard : UIComponent
         cell.OnCellClicked = OnWordBoardCellClicked;
         if (cell.letterText != null)
         {
-            UIAnimation.DestroyAllAnimations(cell.letterText.gameObject);
+            UIAnimation.StopAllAnimations(cell.letterText.gameObject);
             cell.letterText.rectTransform.localScale = Vector3.One;
         }
-        if (cell.letterBackground != null) UIAnimation.DestroyAllAnimations(cell.letterBackground.gameObject);
+        if (cell.letterBackground != null) UIAnimation.StopAllAnimations(cell.letterBackground.gameObject);
         UIAnimation.DestroyAllAnimations(cell.gameObject);
         // An exit leaves its cells at opacity 0; a level shown without an entrance would stay invisible.
         if (cell.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;

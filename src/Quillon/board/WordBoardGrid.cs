@@ -229,6 +229,9 @@ public class WordBoardGrid : WordBoard
     /// <summary>The entrance's wheel pop and side-control slide have both ended.</summary>
     public bool EntranceFinished => entrancePartsLeft == 0;
 
+    /// <summary>Called in the frame the entrance ends, before the player can act on the level.</summary>
+    public event Action? EntranceEnded;
+
     public void gameentranceanim()
     {
         entrancePartsLeft = 2;
@@ -291,7 +294,12 @@ public class WordBoardGrid : WordBoard
         EntrancePartEnded();
     }
 
-    void EntrancePartEnded() => entrancePartsLeft = Math.Max(0, entrancePartsLeft - 1);
+    void EntrancePartEnded()
+    {
+        if (entrancePartsLeft == 0) return;
+        entrancePartsLeft--;
+        if (entrancePartsLeft == 0) EntranceEnded?.Invoke();
+    }
 
     IEnumerator sagsolobjeler()
     {

@@ -146,11 +146,18 @@ public static class MenuClicks
         }
         var input = World.Current.Input;
         var over = list.gameObject.rectTransform!.WorldRect.center;
+        var last = new Vector2(float.NaN, float.NaN);
         bool timedOut = false;
         yield return Until(() =>
         {
+            // The list glides on after the wheel stops: the item counts once it stands still,
+            // and a glide past it is turned back then.
+            var now = Middle(item);
+            bool still = now == last;
+            last = now;
+            if (!still) return false;
             if (Reachable(item) && Inside(list, item)) return true;
-            bool below = Middle(item).Y < over.Y;
+            bool below = now.Y < over.Y;
             input.QueuePointer(PointerPhase.Move, over, 0);
             // The wheel turned towards the user shows what is further down.
             input.QueueScroll(new Vector2(0, below ? -1 : 1));

@@ -50,15 +50,20 @@ public static class Overlays
     /// <summary>When the rating question is up, answers "Still Loving" and then "Maybe Later".</summary>
     public static IEnumerator AnswerRating()
     {
-        if (ActiveButton("lovingno") is not { } loving) yield break;
+        // From the controller, not a search of the scene: a type test against every component
+        // can grow the runtime's cast cache (tens of kilobytes) in a frame of play.
+        var texts = GameController.Instance?.lang;
+        if (ActiveButton(texts?.lovingno) is not { } loving) yield break;
         yield return MenuClicks.Click(loving.gameObject);
         RectTransform? later = null;
-        for (int i = 0; i < 60 && (later = ActiveButton("ratelaterutton")) == null; i++) yield return null;
+        for (int i = 0; i < 60 && (later = ActiveButton(texts?.ratelaterutton)) == null; i++) yield return null;
         if (later == null) yield break;
         yield return MenuClicks.Click(later.gameObject);
         Log.Info("[Drivers] The rating question is answered with later");
     }
 
-    static RectTransform? ActiveButton(string name) =>
-        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy && b.interactable)?.gameObject.rectTransform;
+    /// <summary>The button of a label when it can be clicked. Asked before every word, so it
+    /// goes from the label up rather than through every button of the scene.</summary>
+    static RectTransform? ActiveButton(Text? label) =>
+        label?.GetComponentInParent<Button>() is { interactable: true, gameObject.activeInHierarchy: true } b ? b.gameObject.rectTransform : null;
 }

@@ -65,7 +65,7 @@ public partial class GameController
     }
 
     /// <summary>The board of the level's type, or none when the scene has no such board.</summary>
-    WordBoard? BoardOf(ActiveLevel level) =>
+    public WordBoard? BoardOf(ActiveLevel level) =>
         level.levelData.LevelType == LevelData.Type.List ? wordBoardList : wordBoardGrid;
 
     void FoundWord(ActiveLevel level, WordData levelWordData)

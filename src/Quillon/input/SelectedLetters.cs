@@ -24,7 +24,8 @@ public class SelectedLetters : UIComponent
     public GameObject? harfclone;
     public GameObject? maincanvas;
 
-    // Text copies and flying letters come and go with every word, so they are recycled.
+    // Text copies and flying letters come and go with every word, so they are recycled, and
+    // their animations, like the panel's, are kept for the next word.
     ObjectPool? textCopyPool;
     ObjectPool? flyingLetterPool;
     float foundWordShownUntil;
@@ -56,8 +57,8 @@ public class SelectedLetters : UIComponent
         StopAllCoroutines();
         if (container != null)
         {
-            UIAnimation.EndAllAnimations(container);
-            if (backgroundImage != null) UIAnimation.EndAllAnimations(backgroundImage.gameObject);
+            UIAnimation.StopAllAnimations(container);
+            if (backgroundImage != null) UIAnimation.StopAllAnimations(backgroundImage.gameObject);
             ContainerGroup().alpha = 1;
             // Typed letters taken back one by one leave no empty pill.
             container.SetActive(selectedLetters.Length > 0);
@@ -71,6 +72,38 @@ public class SelectedLetters : UIComponent
         Text = selectedLetters;
         BackgroundColor = packColor;
         LastFeedback = Feedback.None;
+    }
+
+    /// <summary>Makes, before play, the flying letters and text copies that words of up to
+    /// <paramref name="letters"/> letters need, two words at a time, with the animations their
+    /// flights take up.</summary>
+    public void PrepareFlights(int letters)
+    {
+        if (selectedLettersText != null)
+        {
+            textCopyPool ??= new ObjectPool(selectedLettersText.gameObject, 0, ObjectPool.CreatePoolContainer(transform, "text_copies"));
+            foreach (var copy in textCopyPool.Fill(2)) KeepCopyAnimations(copy);
+        }
+        if (harfclone == null || maincanvas == null) return;
+        flyingLetterPool ??= new ObjectPool(harfclone, 0, ObjectPool.CreatePoolContainer(maincanvas.transform, "flying_letters"));
+        foreach (var letter in flyingLetterPool.Fill(2 * letters)) KeepLetterAnimations(letter);
+    }
+
+    static void KeepLetterAnimations(GameObject letter)
+    {
+        if (letter.rectTransform is not { } rt || letter.GetComponent<Text>() is not { } text) return;
+        UIAnimation.Color(text, text.color, text.color, FadeAnimDuration).KeepWhenDone();
+        UIAnimation.PositionX(rt, 0, 0, FadeAnimDuration).KeepWhenDone();
+        UIAnimation.PositionY(rt, 0, 0, FadeAnimDuration).KeepWhenDone();
+    }
+
+    static void KeepCopyAnimations(GameObject copy)
+    {
+        if (copy.GetComponent<ContentSizeFitter>() == null) copy.AddComponent<ContentSizeFitter>();
+        KeepLetterAnimations(copy);
+        if (copy.rectTransform is not { } rt) return;
+        UIAnimation.ScaleX(rt, 1, 1, FadeAnimDuration).KeepWhenDone();
+        UIAnimation.ScaleY(rt, 1, 1, FadeAnimDuration).KeepWhenDone();
     }
 
     /// <summary>True while a found word's letters fly to their cells and its pill fades.</summary>
@@ -112,14 +145,14 @@ public class SelectedLetters : UIComponent
     {
         if (backgroundImage == null) return;
         var c = backgroundImage.color;
-        UIAnimation.Color(backgroundImage, c, c.WithAlpha(0), FadeAnimDuration).Play();
+        UIAnimation.Color(backgroundImage, c, c.WithAlpha(0), FadeAnimDuration).KeepWhenDone().Play();
     }
 
     void FadeOutContainer()
     {
         if (container == null) return;
         ContainerGroup();
-        UIAnimation.Alpha(container, 0, FadeAnimDuration).Play();
+        UIAnimation.Alpha(container, 0, FadeAnimDuration).KeepWhenDone().Play();
     }
 
     /// <summary>The letters of a board word fly from the pill to their cells and fade.</summary>
@@ -146,7 +179,7 @@ public class SelectedLetters : UIComponent
         {
             var cell = cells[j];
             var letter = flyingLetterPool.GetObject(canvasT);
-            UIAnimation.DestroyAllAnimations(letter);
+            UIAnimation.StopAllAnimations(letter);
             var rt = letter.rectTransform!;
             rt.localEulerAngles = harfclone.transform.localEulerAngles;
             rt.localScale = cell.transform.localScale;
@@ -159,13 +192,13 @@ public class SelectedLetters : UIComponent
             var to = cellRect != null ? AnchoredAt(rt, cellRect.TransformPoint(cellRect.rect.center)) : from;
             rt.anchoredPosition = from;
 
-            var fade = UIAnimation.Color(text, c, c.WithAlpha(0), FadeAnimDuration);
+            var fade = UIAnimation.Color(text, c, c.WithAlpha(0), FadeAnimDuration).KeepWhenDone();
             fade.style = UIAnimation.Style.EaseOut;
             fade.Play();
-            var y = UIAnimation.PositionY(rt, from.Y, to.Y, FadeAnimDuration);
+            var y = UIAnimation.PositionY(rt, from.Y, to.Y, FadeAnimDuration).KeepWhenDone();
             y.style = UIAnimation.Style.EaseOut;
             y.Play();
-            UIAnimation.PositionX(rt, from.X, to.X, FadeAnimDuration).Play();
+            UIAnimation.PositionX(rt, from.X, to.X, FadeAnimDuration).KeepWhenDone().Play();
             text.StartCoroutine(ReturnAfter(flyingLetterPool, letter, 1f));
         }
     }
@@ -177,23 +210,23 @@ public class SelectedLetters : UIComponent
         if (copy == null) return;
         HideOwnText();
         var c = copy.color;
-        var fade = UIAnimation.Color(copy, c, c.WithAlpha(0), FadeAnimDuration);
+        var fade = UIAnimation.Color(copy, c, c.WithAlpha(0), FadeAnimDuration).KeepWhenDone();
         fade.style = UIAnimation.Style.EaseIn;
         fade.Play();
         copy.StartCoroutine(ReturnAfter(textCopyPool!, copy.gameObject, 1f));
 
         var target = Utilities.SwitchToLayoutRect(animateTo, RectT!);
         var rt = copy.rectTransform;
-        var x = UIAnimation.PositionX(rt, target.X, FadeAnimDuration);
+        var x = UIAnimation.PositionX(rt, target.X, FadeAnimDuration).KeepWhenDone();
         x.style = UIAnimation.Style.EaseOut;
         x.Play();
-        var y = UIAnimation.PositionY(rt, target.Y, FadeAnimDuration);
+        var y = UIAnimation.PositionY(rt, target.Y, FadeAnimDuration).KeepWhenDone();
         y.style = UIAnimation.Style.EaseOut;
         y.Play();
-        var sx = UIAnimation.ScaleX(rt, 0.2f, FadeAnimDuration);
+        var sx = UIAnimation.ScaleX(rt, 0.2f, FadeAnimDuration).KeepWhenDone();
         sx.style = UIAnimation.Style.EaseIn;
         sx.Play();
-        var sy = UIAnimation.ScaleY(rt, 0.2f, FadeAnimDuration);
+        var sy = UIAnimation.ScaleY(rt, 0.2f, FadeAnimDuration).KeepWhenDone();
         sy.style = UIAnimation.Style.EaseIn;
         sy.Play();
     }
@@ -216,7 +249,7 @@ public class SelectedLetters : UIComponent
         var centre = source.TransformPoint(source.rect.center);
 
         var obj = textCopyPool.GetObject(transform);
-        UIAnimation.DestroyAllAnimations(obj);
+        UIAnimation.StopAllAnimations(obj);
         var copy = obj.GetComponent<Text>()!;
         copy.enabled = true;
         copy.text = selectedLettersText.text;
@@ -259,18 +292,18 @@ public class SelectedLetters : UIComponent
         yield return new WaitForSeconds(ShakeAnimDuration);
         ShakeRight(ShakeAnimDuration);
         yield return new WaitForSeconds(ShakeAnimDuration);
-        if (container?.rectTransform is { } rt) UIAnimation.PositionX(rt, 0, ShakeAnimDuration).Play();
+        if (container?.rectTransform is { } rt) UIAnimation.PositionX(rt, 0, ShakeAnimDuration).KeepWhenDone().Play();
         yield return new WaitForSeconds(ShakeAnimDuration);
         FadeOutContainer();
     }
 
     void ShakeLeft(float animDuration)
     {
-        if (container?.rectTransform is { } rt) UIAnimation.PositionX(rt, -ShakeAmount, animDuration).Play();
+        if (container?.rectTransform is { } rt) UIAnimation.PositionX(rt, -ShakeAmount, animDuration).KeepWhenDone().Play();
     }
 
     void ShakeRight(float animDuration)
     {
-        if (container?.rectTransform is { } rt) UIAnimation.PositionX(rt, ShakeAmount, animDuration).Play();
+        if (container?.rectTransform is { } rt) UIAnimation.PositionX(rt, ShakeAmount, animDuration).KeepWhenDone().Play();
     }
 }

@@ -27,6 +27,15 @@ public class UILine : Graphic
 
     public List<Vector2> LinePoints => linePoints ??= new List<Vector2>();
 
+    /// <summary>The line is built under the player's finger, so its mesh gets room for the
+    /// whole smoothed line, both caps and a joint at every bend before the first drag.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        int n = cubicSplinePoints, caps = 2 * 3 * lineRoundness;
+        ReserveMesh(4 * (n - 1) + 3 * (n - 2) + caps, 6 * (n - 1) + 3 * (n - 2) + caps);
+    }
+
     public void SetPoints(List<Vector2> newPoints)
     {
         var points = LinePoints;

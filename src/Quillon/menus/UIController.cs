@@ -240,36 +240,91 @@ public class UIController : SingletonComponent<UIController>
         selectedCategoryInfo = active.categoryInfo;
         if (topBarLevelText != null) topBarLevelText.text = LevelLabel(active);
         SetBackground(active.packInfo.background);
-        KeepDrawListRoom(World.Current.DrawList, 3f);
-        PrepareHiddenTexts(Game?.selectedLetters);
+        if (Game?.controlobje is { } grid)
+        {
+            grid.EntranceEnded -= OnLevelEntranceEnded;
+            grid.EntranceEnded += OnLevelEntranceEnded;
+        }
     }
 
-    protected override void Update() => KeepDrawListRoom(World.Current.DrawList, 1.25f);
-
-    /// <summary>A drag adds the line and the selected letters to a frame, close to doubling a
-    /// small board's list. When a level starts, the draw list gets room for three times what the
-    /// last frame drew; after that it grows (to three times again) only when it comes within a
-    /// quarter of full, so nothing grows under the player's finger.</summary>
-    static void KeepDrawListRoom(DrawList list, float margin)
+    /// <summary>The board, the wheel and the side controls now stand as they will in play: what
+    /// play adds to a frame is made here, before the player's first drag.</summary>
+    void OnLevelEntranceEnded()
     {
-        if (list.Vertices.Capacity < list.Vertices.Count * margin) list.Vertices.Capacity = list.Vertices.Count * 3;
-        if (list.Indices.Capacity < list.Indices.Count * margin) list.Indices.Capacity = list.Indices.Count * 3;
+        // The last frame drew the whole board; a drag adds the line, the selected letters and
+        // the flying letters, close to doubling a small board's frame.
+        World.Current.DrawList.Reserve(3f);
+        var game = Game;
+        if (game?.CurrentActiveLevel is not { } level) return;
+        var panel = game.selectedLetters;
+        PrepareHiddenGraphics(game.letterWheel?.gameObject);
+        PrepareHiddenGraphics(panel?.gameObject);
+        var board = game.BoardOf(level);
+        PrepareHiddenGraphics(board?.gameObject);
+        PrepareHiddenTexts(panel, level.levelData);
+        int longest = 0;
+        foreach (var word in level.levelData.Words) longest = Math.Max(longest, word.Word.Length);
+        panel?.PrepareFlights(longest);
+        board?.PrepareReveals(level.levelData);
+    }
+
+    /// <summary>The parts that show only in play (a wheel letter's selection mark, the pill
+    /// behind the spelled letters, a found cell's background) get their meshes now: the first
+    /// build of a large shape grows its buffers.</summary>
+    static void PrepareHiddenGraphics(GameObject? root)
+    {
+        if (root == null) return;
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
+            if (!graphic.gameObject.activeInHierarchy) BuildAtItsScale(graphic);
     }
 
     /// <summary>The selected letters and the letters flying to the board stay hidden until the
-    /// first drag; building their text once here makes their glyph pages while the level is set
-    /// up instead of under the player's finger. A flying letter is drawn at the resting scale of
-    /// the grid's cells (they are popping in now), so its page is made at that scale.</summary>
-    static void PrepareHiddenTexts(SelectedLetters? panel)
+    /// first drag; building them here makes their meshes and glyph pages while the level is set
+    /// up instead of under the player's finger. Every letter of the board is built once as a
+    /// flying letter at the scale of the cells.</summary>
+    static void PrepareHiddenTexts(SelectedLetters? panel, LevelData level)
     {
         if (panel == null) return;
-        panel.selectedLettersText?.GetMesh();
+        if (panel.container != null)
+        {
+            // The pill is sized to what is spelled: it is shown with all the level's letters,
+            // laid out and built, and hidden again.
+            var color = panel.BackgroundColor;
+            panel.SetSelectedLetters(level.Letters, color);
+            World.Current.Layout();
+            foreach (var graphic in panel.container.GetComponentsInChildren<Graphic>()) BuildAtItsScale(graphic);
+            panel.SetSelectedLetters("", color);
+        }
         if (panel.harfclone?.GetComponent<Text>() is not { } flying) return;
         var rest = flying.transform.localScale;
-        if (panel.wbg is { } grid && grid.wordBoardCells.Count > 0)
-            flying.transform.localScale = new Vector3(grid.CellScale, grid.CellScale, 1);
-        flying.GetMesh();
+        var shown = flying.text;
+        // A flying letter takes the scale of the cell it flies to.
+        if (FirstCell(panel.wbg) is { } cell) flying.transform.localScale = cell.transform.localScale;
+        foreach (var word in level.Words)
+            foreach (var letter in word.Word)
+            {
+                flying.text = letter.ToString();
+                BuildAtItsScale(flying);
+            }
+        flying.text = shown;
         flying.transform.localScale = rest;
+    }
+
+    static WordBoardCell? FirstCell(WordBoardGrid? grid)
+    {
+        if (grid == null) return null;
+        foreach (var row in grid.wordBoardCells)
+            foreach (var cell in row)
+                if (cell != null) return cell;
+        return null;
+    }
+
+    /// <summary>A mesh follows a new scale once the scale has held for a second build, as it
+    /// does from one frame to the next; two builds make it at the scale it stands at now.</summary>
+    static void BuildAtItsScale(Graphic graphic)
+    {
+        graphic.GetMesh();
+        graphic.GetMesh();
     }
 
     static string LevelLabel(ActiveLevel active) => string.Format("{0} {1}", CategoryName(active.categoryInfo),

@@ -69,6 +69,19 @@ public class ObjectPool
         return component;
     }
 
+    /// <summary>Makes clones until the pool holds <paramref name="count"/>, parked; returns the new ones.</summary>
+    public List<GameObject> Fill(int count)
+    {
+        var made = new List<GameObject>();
+        while (instantiatedObjects.Count < count)
+        {
+            var obj = CreateObject();
+            obj.SetActive(false);
+            made.Add(obj);
+        }
+        return made;
+    }
+
     public void ReturnObjectToPool(GameObject obj)
     {
         obj.SetActive(false);

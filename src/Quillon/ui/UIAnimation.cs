@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillon.Engine;
 using EngineColor = Quillon.Engine.Color;
@@ -46,6 +45,9 @@ public class UIAnimation : Behaviour
     // the animation counts as done, so 30 frames of 1/60 s finish a 0.5 s animation.
     const float EndTolerance = 1e-5f;
 
+    // The clock is a double and the delay a float; this keeps a 0.25 s delay from slipping a frame.
+    const double StartTolerance = 1e-5;
+
     public string? id;
     public Type type;
     public LoopType loopType = LoopType.None;
@@ -67,6 +69,9 @@ public class UIAnimation : Behaviour
     bool isPlaying;
     float elapsedTime;
     float runDuration;
+    // A delayed start is kept as the time it begins rather than a step routine: the board and
+    // the flying letters start many delayed animations with every word.
+    double? startsAt;
     bool destroyOnFinish;
     bool isDestroyed;
     RectTransform? rectT;
@@ -78,6 +83,9 @@ public class UIAnimation : Behaviour
     public Action<GameObject>? OnAnimationFinished { get; set; }
 
     public bool IsPlaying => isPlaying;
+
+    /// <summary>Playing, or waiting for its delayed start: not finished or stopped.</summary>
+    public bool IsRunning => isPlaying || startsAt != null;
 
     // ---- static creators --------------------------------------------------------------
 
@@ -156,6 +164,27 @@ public class UIAnimation : Behaviour
     public static void DestroyAllAnimations(GameObject target)
     {
         foreach (var anim in target.GetComponents<UIAnimation>()) anim.DestroyAnimation();
+    }
+
+    /// <summary>Stops every animation of the object where it is, a delayed start included, and
+    /// keeps them for the next request.</summary>
+    public static void StopAllAnimations(GameObject target)
+    {
+        var comps = target.GetComponents<UIAnimation>();
+        foreach (var anim in comps)
+        {
+            anim.isPlaying = false;
+            anim.startsAt = null;
+        }
+    }
+
+    /// <summary>Keeps a created animation on its object when it ends, so the next request for
+    /// the same property there takes it up again instead of adding one: for objects that are
+    /// pooled or shown again and again.</summary>
+    public UIAnimation KeepWhenDone()
+    {
+        destroyOnFinish = false;
+        return this;
     }
 
     /// <summary>Stops the animations where they are, then destroys them: destruction waits for
@@ -239,7 +268,7 @@ public class UIAnimation : Behaviour
         }
         if (startDelay > 0)
         {
-            StartCoroutine(PlayAnimationAfterDelay(startDelay));
+            startsAt = Time.timeAsDouble + startDelay;
             return;
         }
         PlayAnimation();
@@ -249,8 +278,20 @@ public class UIAnimation : Behaviour
 
     bool Moves => type is Type.PositionX or Type.PositionY or Type.ScaleX or Type.ScaleY or Type.RotationZ;
 
+    /// <summary>A delayed start does not outlive the object being hidden, as a waiting step
+    /// routine would not.</summary>
+    protected override void OnDisable() => startsAt = null;
+
     protected override void Update()
     {
+        // Begins in the frame its time comes and moves from the next, as a wait would; until
+        // then a run it replaces goes on.
+        if (startsAt is { } at && !isDestroyed && Time.timeAsDouble + StartTolerance >= at)
+        {
+            startsAt = null;
+            PlayAnimation();
+            return;
+        }
         if (!isPlaying) return;
         elapsedTime += Time.deltaTime;
         if (elapsedTime < runDuration && runDuration - elapsedTime < EndTolerance) elapsedTime = runDuration;
@@ -329,12 +370,6 @@ public class UIAnimation : Behaviour
             case Type.Color: fromColor = graphic!.color; break;
             case Type.Alpha: fromValue = canvasGroup!.alpha; break;
         }
-    }
-
-    IEnumerator PlayAnimationAfterDelay(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        PlayAnimation();
     }
 
     void PlayAnimation()

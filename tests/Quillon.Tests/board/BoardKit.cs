@@ -54,5 +54,5 @@ static class BoardKit
 
     /// <summary>The animations of one kind on an object, not counting those already finished.</summary>
     public static int Animations(GameObject target, UIAnimation.Type type) =>
-        target.GetComponents<UIAnimation>().Count(a => a != null && a.type == type);
+        target.GetComponents<UIAnimation>().Count(a => a != null && a.type == type && a.IsRunning);
 }

@@ -117,4 +117,20 @@ public class UILineTests : IDisposable
         line.SetPoints(new List<Vector2>());
         Assert.Equal(0, line.GetMesh().VertexCount);
     }
+
+    /// <summary>The line is rebuilt under the player's finger: with its smoothing on, a line
+    /// across the whole wheel fits the room it was made with, so drawing it allocates nothing.</summary>
+    [Fact]
+    public void A_smoothed_line_across_the_wheel_is_built_without_growing_its_mesh()
+    {
+        World.Create(1.0 / 60);
+        var line = GameObject.CreateUI("line").AddComponent<UILine>();
+        // A zigzag over seven letters turns at every point, so every bend gets its joint.
+        line.SetPoints(P(0, 0, 100, 80, 0, 160, 100, 240, 0, 320, 100, 400, 0, 480));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var mesh = line.GetMesh();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(mesh.VertexCount > 4 * (line.cubicSplinePoints - 1), $"{mesh.VertexCount} vertices");
+        Assert.Equal(0, bytes);
+    }
 }

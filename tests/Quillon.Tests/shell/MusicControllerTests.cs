@@ -167,4 +167,16 @@ public class MusicControllerTests : IDisposable
         Assert.Contains(log.Of(LogLevel.Error), l => l.Contains("not a usable WAV"));
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("2.wav"));
     }
+
+    /// <summary>The record of played effects is a window of the last ones, whatever the length
+    /// of the session: a long run keeps the same memory.</summary>
+    [Fact]
+    public void The_played_effects_keep_only_the_most_recent_window_in_order()
+    {
+        int played = MusicController.RecentSoundCount * 3 + 5;
+        for (int i = 0; i < played; i++) music.playsound(i % 17 == 12 ? 0 : i % 17);
+        var expected = Enumerable.Range(played - MusicController.RecentSoundCount, MusicController.RecentSoundCount)
+            .Select(i => i % 17 == 12 ? 0 : i % 17);
+        Assert.Equal(expected, music.PlayedSounds);
+    }
 }

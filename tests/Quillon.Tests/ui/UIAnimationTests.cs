@@ -422,4 +422,34 @@ public class UIAnimationTests : IDisposable
         Assert.Single(box.GetComponents<UIAnimation>());
         Assert.Null(box.GetComponent<CanvasGroup>());
     }
+
+    /// <summary>A pooled object keeps its animation when it ends: the next request for the
+    /// property takes up the same component, and stopping leaves it on the object without
+    /// moving it any more, a delayed start included.</summary>
+    [Fact]
+    public void A_kept_animation_stays_when_done_is_taken_up_again_and_stops_in_place()
+    {
+        var first = UIAnimation.PositionX(rt, 0, 60, 0.5f).KeepWhenDone();
+        first.Play();
+        Step(31);
+        Assert.Equal(60f, rt.anchoredPosition.X);
+        Assert.False(first.IsPlaying);
+        Assert.Same(first, Assert.Single(box.GetComponents<UIAnimation>()));
+
+        var again = UIAnimation.PositionX(rt, 60, 0, 0.5f).KeepWhenDone();
+        Assert.Same(first, again);
+        again.startDelay = 0.25f;
+        again.Play();
+        UIAnimation.StopAllAnimations(box);
+        Step(60);
+        Assert.Equal(60f, rt.anchoredPosition.X);
+        Assert.False(again.IsPlaying);
+        Assert.Single(box.GetComponents<UIAnimation>());
+
+        // Without the keep, the same request ends as before: destroyed when done.
+        var once = UIAnimation.PositionY(rt, 0, 10, 0.5f);
+        once.Play();
+        Step(32);
+        Assert.Same(first, Assert.Single(box.GetComponents<UIAnimation>()));
+    }
 }
