@@ -126,8 +126,9 @@ public class Tour : Behaviour
         return ScreenController.Instance?.GetScreenById(screenId)?.GetComponentsInChildren<ScreenButton>().FirstOrDefault(b => b.isBackButton)?.gameObject;
     }
 
-    /// <summary>Turns the mouse wheel over the pack list a few notches towards the user and lets
-    /// it glide to rest; the press that follows turns it back to the playable city.</summary>
+    /// <summary>Turns the mouse wheel over the pack list a few notches towards the user, lets it
+    /// glide to rest, then turns it back as far, so the list stands at its top again as the
+    /// pictures of the way back expect.</summary>
     static IEnumerator Scroll()
     {
         var list = UIController.Instance?.packListContainer?.GetComponentInParent<ScrollRect>();
@@ -135,12 +136,15 @@ public class Tour : Behaviour
         var input = World.Current.Input;
         var over = list.gameObject.rectTransform!.WorldRect.center;
         input.QueuePointer(PointerPhase.Move, over, 0);
-        for (int notch = 0; notch < 4; notch++)
+        foreach (float turn in new[] { -1f, 1f })
         {
-            input.QueueScroll(new Vector2(0, -1));
-            yield return null;
+            for (int notch = 0; notch < 4; notch++)
+            {
+                input.QueueScroll(new Vector2(0, turn));
+                yield return null;
+            }
+            yield return MenuClicks.Until(() => list.velocity == Vector2.Zero, _ => { });
         }
-        yield return MenuClicks.Until(() => list.velocity == Vector2.Zero, _ => { });
     }
 
     static IEnumerator Press(GameObject? target, Action<bool> done)
