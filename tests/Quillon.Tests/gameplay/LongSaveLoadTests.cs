@@ -23,21 +23,28 @@ public class LongSaveLoadTests : IDisposable
         return text.Replace("],\"coins\"", extra + "],\"coins\"");
     }
 
+    /// <summary>Two levels played and saved in <paramref name="dir"/>, then the save text with 600
+    /// more levels, which both of the store's copies hold, as a load and a save of it leave them.</summary>
+    string PlayedLongSave(string dir)
+    {
+        var c = Start(Packs(), dir);
+        c.StartLevel(0, 0, 0);
+        c.StartLevel(0, 0, 1);
+        World.Current.SetFocus(false);
+        var good = LongSave(dir, 600);
+        PlayerPrefs.SetString("alldata", good);
+        PlayerPrefs.SetString("lastsuccessfulldata", good);
+        return good;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_long_save_file_loads_or_is_recovered_from_the_copy(bool damaged)
     {
         var dir = world.NewDataDir();
-        var c = Start(Packs(), dir);
-        c.StartLevel(0, 0, 0);
-        c.StartLevel(0, 0, 1);
-        World.Current.SetFocus(false);
-        var good = LongSave(dir, 600);
+        var good = PlayedLongSave(dir);
         Assert.True(good.Length > 64 * 1024);
-        // Both copies hold the long text, as a load and a save of it leave them.
-        PlayerPrefs.SetString("alldata", good);
-        PlayerPrefs.SetString("lastsuccessfulldata", good);
         File.WriteAllText(Path.Combine(dir, "save.json"), damaged ? good[..(good.Length / 2)] : good);
 
         var again = Start(Packs(), dir);
@@ -80,13 +87,7 @@ public class LongSaveLoadTests : IDisposable
     public void A_long_file_read_in_parts_loads_whole_or_is_damaged_as_in_one_go(string change, bool whole)
     {
         var dir = world.NewDataDir();
-        var c = Start(Packs(), dir);
-        c.StartLevel(0, 0, 0);
-        c.StartLevel(0, 0, 1);
-        World.Current.SetFocus(false);
-        var good = LongSave(dir, 600);
-        PlayerPrefs.SetString("alldata", good);
-        PlayerPrefs.SetString("lastsuccessfulldata", good);
+        var good = PlayedLongSave(dir);
         var file = Changed(good, change);
         File.WriteAllText(Path.Combine(dir, "save.json"), file);
 
