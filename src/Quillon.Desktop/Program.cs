@@ -37,15 +37,6 @@ namespace Quillon.Desktop
                 }
                 Application.persistentDataPath = options.DataDir;
             }
-            try
-            {
-                _ = Font.Default;
-            }
-            catch (InvalidDataException e)
-            {
-                Console.Error.WriteLine($"Ovantis: {e.Message}");
-                return 1;
-            }
             string dataDir;
             try
             {
@@ -68,6 +59,9 @@ namespace Quillon.Desktop
                 Console.Error.WriteLine($"Ovantis: {lockError}");
                 return 3;
             }
+            // Read on workers while the window opens; their first use waits for them.
+            Font.ReadAhead();
+            PlayerPrefs.ReadAhead();
             using var signals = new QuitSignals();
             if (options.Language != null) Application.SetSystemLanguage(options.Language);
             if (options.Clock is { } clock) Services.Clock = new ShiftedClock(clock);
@@ -91,6 +85,7 @@ namespace Quillon.Desktop
             var counters = new PlayCounters();
             if (options.Headless)
             {
+                if (!FontReadable()) return 1;
                 var host = new HeadlessHost(options.Width, options.Height);
                 host.Stats.CountsAllocations = () => counters.Track(Autoplay.LevelInPlay);
                 host.Step(1);
@@ -105,13 +100,10 @@ namespace Quillon.Desktop
             }
             else
             {
-                var kept = options.WindowGiven ? null : WindowMemory.Load(options.Width, options.Height);
-                var first = kept ?? new WindowMemory.Placement(
-                    Math.Max(WindowMemory.MinWidth, options.Width), Math.Max(WindowMemory.MinHeight, options.Height), null, null, false);
-                if ((first.Width, first.Height) != (options.Width, options.Height) && kept == null)
-                    Log.Warning($"[Ovantis] The window is made {first.Width}x{first.Height}, the smallest the game is laid out for");
+                int width = Math.Max(WindowMemory.MinWidth, options.Width), height = Math.Max(WindowMemory.MinHeight, options.Height);
                 RaylibHost host;
-                try { host = new RaylibHost(first.Width, first.Height); }
+                // Hidden until it has its kept size and place, which the preference store gives.
+                try { host = new RaylibHost(width, height, hidden: true); }
                 catch (InvalidOperationException e)
                 {
                     Console.Error.WriteLine($"Ovantis: {e.Message}; to run without a window, pass --headless");
@@ -119,13 +111,19 @@ namespace Quillon.Desktop
                 }
                 using (host)
                 {
+                    if (!FontReadable()) return 1;
                     host.SetMinimumSize(WindowMemory.MinWidth, WindowMemory.MinHeight);
+                    var kept = options.WindowGiven ? null : WindowMemory.Load(options.Width, options.Height);
+                    if ((width, height) != (options.Width, options.Height) && kept == null)
+                        Log.Warning($"[Ovantis] The window is made {width}x{height}, the smallest the game is laid out for");
+                    var place = kept ?? new WindowMemory.Placement(width, height, null, null, false);
                     if (!options.WindowGiven)
                     {
-                        var place = WindowMemory.Fit(first, host.Monitors());
+                        place = WindowMemory.Fit(place, host.Monitors());
                         host.Place(place.Width, place.Height, place.X, place.Y);
-                        if (place.Fullscreen) host.SetFullscreen(true);
                     }
+                    host.Show();
+                    if (place.Fullscreen) host.SetFullscreen(true);
                     host.Stats.CountsAllocations = () => counters.Track(Autoplay.LevelInPlay);
                     host.FirstFramePresented += () => startupMs = SinceProcessStart();
                     host.LoadScene(0);
@@ -141,6 +139,21 @@ namespace Quillon.Desktop
             }
             if (options.Stats) Console.WriteLine(StatsLine(startupMs, stats, counters));
             return 0;
+        }
+
+        /// <summary>False, with the reason shown, when no font can be read.</summary>
+        static bool FontReadable()
+        {
+            try
+            {
+                _ = Font.Default;
+                return true;
+            }
+            catch (InvalidDataException e)
+            {
+                Console.Error.WriteLine($"Ovantis: {e.Message}");
+                return false;
+            }
         }
 
         /// <summary>The lock of the data folder; null with the reason when another game runs

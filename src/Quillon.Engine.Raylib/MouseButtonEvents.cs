@@ -26,36 +26,41 @@ sealed class MouseButtonEvents
 
     MouseButtonEvents() { listener = OnButton; }
 
-    /// <summary>The listener on <paramref name="window"/>, or null with <paramref name="why"/>
-    /// when it cannot be installed on this platform or build.</summary>
-    public static MouseButtonEvents? Install(IntPtr window, out string? why)
+    /// <summary>Where the window library's callback setter is in Raylib's loaded library, or
+    /// zero with why not on this platform or build. It reads the library's file, so the host
+    /// looks while the window opens.</summary>
+    public static (IntPtr Setter, string? Why) FindSetter()
     {
-        why = null;
-        if (!OperatingSystem.IsLinux()) { why = "the button listener is built for Linux"; return null; }
-        if (window == IntPtr.Zero) { why = "there is no window handle"; return null; }
+        if (!OperatingSystem.IsLinux()) return (IntPtr.Zero, "the button listener is built for Linux");
         try
         {
-            if (!FindRaylib(out var path, out var loadBase)) { why = "Raylib's library is not among the loaded ones"; return null; }
+            if (!FindRaylib(out var path, out var loadBase)) return (IntPtr.Zero, "Raylib's library is not among the loaded ones");
             var symbols = ElfSymbols(File.ReadAllBytes(path), "glfwSetMouseButtonCallback", "InitWindow");
             // The exported InitWindow proves the symbol table belongs to the loaded library.
             var library = NativeLibrary.Load(path);
             if (symbols.Count < 2 || NativeLibrary.GetExport(library, "InitWindow") != (IntPtr)(loadBase + symbols["InitWindow"]))
-            {
-                why = "Raylib's library names no button callback setter";
-                return null;
-            }
-            var setter = Marshal.GetDelegateForFunctionPointer<SetButtonCallback>((IntPtr)(loadBase + symbols["glfwSetMouseButtonCallback"]));
-            var events = new MouseButtonEvents();
-            var previous = setter(window, Marshal.GetFunctionPointerForDelegate(events.listener));
-            if (previous != IntPtr.Zero) events.raylibCallback = Marshal.GetDelegateForFunctionPointer<ButtonCallback>(previous);
-            return events;
+                return (IntPtr.Zero, "Raylib's library names no button callback setter");
+            return ((IntPtr)(loadBase + symbols["glfwSetMouseButtonCallback"]), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException
                                       or IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
-            why = e.Message;
-            return null;
+            return (IntPtr.Zero, e.Message);
         }
+    }
+
+    /// <summary>The listener on <paramref name="window"/> through the setter
+    /// <see cref="FindSetter"/> found, or null with <paramref name="why"/> when there is none.</summary>
+    public static MouseButtonEvents? Install(IntPtr window, (IntPtr Setter, string? Why) found, out string? why)
+    {
+        why = found.Why;
+        if (found.Setter == IntPtr.Zero) return null;
+        if (window == IntPtr.Zero) { why = "there is no window handle"; return null; }
+        var setter = Marshal.GetDelegateForFunctionPointer<SetButtonCallback>(found.Setter);
+        var events = new MouseButtonEvents();
+        var previous = setter(window, Marshal.GetFunctionPointerForDelegate(events.listener));
+        if (previous != IntPtr.Zero) events.raylibCallback = Marshal.GetDelegateForFunctionPointer<ButtonCallback>(previous);
+        return events;
     }
 
     /// <summary>The changes since the last call, oldest first: true a press, false a release.</summary>

@@ -41,27 +41,38 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFramePresented;
 
-    /// <summary>Opens the window; throws, with what is missing, when no window can be opened
+    /// <summary>Opens the window, kept off the screen until <see cref="Show"/> when
+    /// <paramref name="hidden"/>; throws, with what is missing, when no window can be opened
     /// (no display).</summary>
-    public RaylibHost(int width = DefaultWidth, int height = DefaultHeight)
+    public RaylibHost(int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
     {
         if (DisplayCheck.WhatIsMissing() is { } missing) throw new InvalidOperationException(missing);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Neither needs the window, and opening it mostly waits on the display.
+        var setter = Task.Run(MouseButtonEvents.FindSetter);
+        var audio = Task.Run(RaylibAudioDevice.Open);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (hidden ? ConfigFlags.HiddenWindow : 0));
         Rl.InitWindow(width, height, Application.title);
         DisplayCheck.Release();
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        if (!Rl.IsWindowReady())
+        {
+            audio.Result.Dispose();
+            throw new InvalidOperationException("the window could not be opened");
+        }
         Rl.SetExitKey(KeyboardKey.Null);
         IntPtr window;
         unsafe { window = (IntPtr)Rl.GetWindowHandle(); }
-        buttons = MouseButtonEvents.Install(window, out var why);
+        buttons = MouseButtonEvents.Install(window, setter.Result, out var why);
         if (buttons == null) Log.Warning($"[RaylibHost] A click shorter than a frame may go unseen: {why}");
-        AudioSystem.Use(RaylibAudioDevice.Open());
+        AudioSystem.Use(audio.Result);
         World = World.Create(0);
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         ScreenCapture.IsAvailable = true;
         windowed = CurrentArea();
     }
+
+    /// <summary>Puts a window opened hidden on the screen.</summary>
+    public void Show() => Rl.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>True while the window fills its monitor.</summary>
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);

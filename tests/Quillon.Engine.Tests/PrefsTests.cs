@@ -35,6 +35,25 @@ public sealed class PrefsTests : PrefsFixture
         Assert.DoesNotContain(logged, l => l.level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_read_ahead_gives_the_files_values_and_meets_damage_as_a_first_use_does()
+    {
+        PlayerPrefs.SetInt("count", 250);
+        PlayerPrefs.Reload();
+        PlayerPrefs.ReadAhead();
+        Assert.Equal(250, PlayerPrefs.GetInt("count"));
+
+        File.WriteAllText(PrefsFile, "not json at all");
+        PlayerPrefs.Reload();
+        PlayerPrefs.ReadAhead();
+        // A setter waits for the reading too, so its write comes after the damaged file is put aside.
+        PlayerPrefs.SetInt("count", 9);
+        Assert.Contains(logged, l => l.level == LogLevel.Error && l.text.Contains("damaged"));
+        Assert.Single(Directory.GetFiles(folder, PlayerPrefs.FileName + ".damaged-*"));
+        PlayerPrefs.Reload();
+        Assert.Equal(9, PlayerPrefs.GetInt("count"));
+    }
+
     [Theory]
     [InlineData("{\"int\":{\"count\":")]
     [InlineData("not json at all")]

@@ -34,14 +34,21 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Without_a_readable_font_the_game_stops_with_one_line()
+    public void Without_a_readable_font_the_game_stops_with_one_line() => StopsWithoutAFont(null, "--headless");
+
+    /// <summary>The window run reads the fonts while its window opens, and stops the same way.</summary>
+    [WindowFact]
+    public void Without_a_readable_font_the_window_run_stops_with_one_line() => StopsWithoutAFont(XDisplay.Name);
+
+    static void StopsWithoutAFont(string? display, params string[] mode)
     {
         using var dir = new TempFolder();
         var assets = Path.Combine(dir, "assets");
         Directory.CreateDirectory(Path.Combine(assets, "fonts"));
         foreach (var face in new[] { "NotoSans-Regular.ttf", "NotoSans-Bold.ttf", "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" })
             File.WriteAllBytes(Path.Combine(assets, "fonts", face), new byte[] { 0, 1, 0, 0, 0, 9, 1, 2, 3 });
-        var r = GameProcess.Run(dir, null, new Dictionary<string, string> { ["QUILLON_ASSETS"] = assets }, "--headless", "--frames", "2", "--data-dir", Path.Combine(dir, "data"));
+        var r = GameProcess.Run(dir, display, new Dictionary<string, string> { ["QUILLON_ASSETS"] = assets },
+            [.. mode, "--frames", "2", "--data-dir", Path.Combine(dir, "data")]);
         Assert.Equal(1, r.ExitCode);
         var line = Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("Ovantis:", StringComparison.Ordinal));
         Assert.Contains("No font can be read", line);

@@ -53,7 +53,25 @@ public static class PlayerPrefs
 
     static string FilePath => Path.Combine(Folder, FileName);
 
-    static Dictionary<string, Entry> Entries => entries ??= Load();
+    /// <summary>The files being read on a worker; touched by the thread that started it only.</summary>
+    static Task<Dictionary<string, Entry>>? readingAhead;
+
+    static Dictionary<string, Entry> Entries => entries ??= TakeReadAhead() ?? Load();
+
+    /// <summary>Starts reading the files on a worker, so a window can open meanwhile; the first
+    /// use of the store waits for it.</summary>
+    public static void ReadAhead()
+    {
+        if (entries != null || readingAhead != null) return;
+        readingAhead = Task.Run(Load);
+    }
+
+    static Dictionary<string, Entry>? TakeReadAhead()
+    {
+        if (readingAhead is not { } reading) return null;
+        readingAhead = null;
+        return reading.GetAwaiter().GetResult();
+    }
 
     public static int GetInt(string key, int defaultValue = 0)
         => Entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
@@ -128,7 +146,11 @@ public static class PlayerPrefs
     }
 
     /// <summary>Forgets what is in memory; the next use reads the files again.</summary>
-    internal static void Reload() => entries = null;
+    internal static void Reload()
+    {
+        TakeReadAhead();
+        entries = null;
+    }
 
     /// <summary>Sets several texts with one write of the store, so they reach the disk together
     /// or not at all.</summary>

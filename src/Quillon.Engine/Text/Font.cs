@@ -79,6 +79,17 @@ public sealed unsafe class Font
         }
     }
 
+    /// <summary>The shipped faces being read on a worker; touched by the thread that started it only.</summary>
+    static Task? readingAhead;
+
+    /// <summary>Starts reading the shipped faces on a worker, so a window can open meanwhile;
+    /// the first use of <see cref="Default"/> or <see cref="DefaultBold"/> waits for it.</summary>
+    public static void ReadAhead()
+    {
+        if (defaultFont != null || readingAhead != null) return;
+        readingAhead = Task.Run(() => { _ = ReadDefault(); });
+    }
+
     /// <summary>The shipped regular face (its bold companion set); each face falls back to the
     /// second bundled font when its file cannot be read. Throws <see cref="InvalidDataException"/>
     /// with one line to show when neither can.</summary>
@@ -86,14 +97,34 @@ public sealed unsafe class Font
     {
         get
         {
-            if (defaultFont != null) return defaultFont;
-            var regular = LoadFace(Assets.PathOf(RegularAsset), Assets.PathOf(FallbackRegularAsset));
-            regular.bold = DefaultBold;
-            return defaultFont = regular;
+            WaitForReadAhead();
+            return defaultFont ?? ReadDefault();
         }
     }
 
-    public static Font DefaultBold => defaultBold ??= LoadFace(Assets.PathOf(BoldAsset), Assets.PathOf(FallbackBoldAsset));
+    public static Font DefaultBold
+    {
+        get
+        {
+            WaitForReadAhead();
+            return defaultBold ??= LoadFace(Assets.PathOf(BoldAsset), Assets.PathOf(FallbackBoldAsset));
+        }
+    }
+
+    static Font ReadDefault()
+    {
+        var regular = LoadFace(Assets.PathOf(RegularAsset), Assets.PathOf(FallbackRegularAsset));
+        regular.bold = defaultBold ??= LoadFace(Assets.PathOf(BoldAsset), Assets.PathOf(FallbackBoldAsset));
+        return defaultFont = regular;
+    }
+
+    /// <summary>Rethrows what the worker threw; a later use then reads the faces again.</summary>
+    static void WaitForReadAhead()
+    {
+        if (readingAhead is not { } reading) return;
+        readingAhead = null;
+        reading.GetAwaiter().GetResult();
+    }
 
     /// <summary>The font at <paramref name="path"/>, else the one at <paramref name="fallback"/>.</summary>
     public static Font LoadFace(string path, string fallback)
