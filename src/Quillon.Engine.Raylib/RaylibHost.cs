@@ -34,6 +34,11 @@ public sealed class RaylibHost : IDisposable
     bool closed;
     ScreenArea windowed;
 
+    /// <summary>Asking where the window is waits on the display, so a frame does it only every
+    /// so often; the size is known without asking and is kept at once.</summary>
+    const int FramesPerPlaceCheck = 15;
+    int framesSincePlaceCheck;
+
     public World World { get; }
 
     public FrameStats Stats { get; } = new();
@@ -79,7 +84,14 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Where the window is and how large, out of fullscreen: while fullscreen or
     /// minimised, where it was last seen as a window.</summary>
-    public ScreenArea WindowedArea => windowed;
+    public ScreenArea WindowedArea
+    {
+        get
+        {
+            if (!Rl.IsWindowMinimized() && !IsFullscreen) windowed = CurrentArea();
+            return windowed;
+        }
+    }
 
     /// <summary>The monitors' rectangles on the desktop.</summary>
     public IReadOnlyList<ScreenArea> Monitors()
@@ -190,7 +202,15 @@ public sealed class RaylibHost : IDisposable
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
         bool nowMinimized = Rl.IsWindowMinimized();
-        if (!nowMinimized && !IsFullscreen) windowed = CurrentArea();
+        if (!nowMinimized && !IsFullscreen)
+        {
+            if (++framesSincePlaceCheck >= FramesPerPlaceCheck)
+            {
+                framesSincePlaceCheck = 0;
+                windowed = CurrentArea();
+            }
+            else windowed = windowed with { Width = w, Height = h };
+        }
         // A minimised window has no focus even where the window system leaves it the focus,
         // so the game saves as it does when the player goes to another window. The focus goes
         // before the pause and comes back after the resume, as in the headless host.
