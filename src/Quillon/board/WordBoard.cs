@@ -140,6 +140,16 @@ public abstract class WordBoard : UIComponent
         if (wordBoardCell.letterText is { } text) SetupAndPlay(UIAnimation.Color(text, fromColor, toColor, animationDuration), startDelay);
     }
 
+    /// <summary>The level's cells that still hold a coin to fly off (a crossing cell counts once a word).</summary>
+    public int CoinCells(LevelData level)
+    {
+        int n = 0;
+        foreach (var word in level.Words)
+            foreach (var cell in GetWordGridCells(word))
+                if (cell.HasCoin && cell.CurrentState == WordBoardCell.State.Blank) n++;
+        return n;
+    }
+
     /// <summary>Adds, before play, the animations that reveal each cell of the level, so
     /// finding a word only plays them.</summary>
     public void PrepareReveals(LevelData level)

@@ -112,15 +112,30 @@ public class CoinController : SingletonComponent<CoinController>
         AnchorAtContainerPivot(coin, animationContainer);
         coin.SetAsLastSibling();
 
-        var target = Utilities.SwitchToLayoutRect(animateTo, animationContainer);
-        var size = animateTo.rect.size;
-        PlayAnimation(UIAnimation.PositionX(coin, target.X, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.PositionY(coin, target.Y, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.ScaleX(coin, 1, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.ScaleY(coin, 1, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.Width(coin, size.X, animationDuration), startDelay);
-        PlayAnimation(UIAnimation.Height(coin, size.Y, animationDuration), startDelay);
+        Flight(coin, Utilities.SwitchToLayoutRect(animateTo, animationContainer), animateTo.rect.size, startDelay, play: true);
         StartCoroutine(WaitThenLand(share, animationDuration + startDelay));
+    }
+
+    /// <summary>Makes the flying coins of a level, with their flights' animations, before play:
+    /// the first flight of a coin would make them in the frame of the word.</summary>
+    public void PrepareFlights(int coins)
+    {
+        if (coinPool == null) return;
+        coinPool.Fill(coins);
+        foreach (var coin in coinPool.InstantiatedObjects)
+            if (coin != null && !coin.activeSelf && coin.rectTransform is { } rect) Flight(rect, Vector2.Zero, Vector2.Zero, 0, play: false);
+    }
+
+    /// <summary>The six animations of a flight to <paramref name="target"/>; they stay on the
+    /// coin for its next flight.</summary>
+    void Flight(RectTransform coin, Vector2 target, Vector2 size, float startDelay, bool play)
+    {
+        Ready(UIAnimation.PositionX(coin, target.X, animationDuration), startDelay, play);
+        Ready(UIAnimation.PositionY(coin, target.Y, animationDuration), startDelay, play);
+        Ready(UIAnimation.ScaleX(coin, 1, animationDuration), startDelay, play);
+        Ready(UIAnimation.ScaleY(coin, 1, animationDuration), startDelay, play);
+        Ready(UIAnimation.Width(coin, size.X, animationDuration), startDelay, play);
+        Ready(UIAnimation.Height(coin, size.Y, animationDuration), startDelay, play);
     }
 
     /// <summary>
@@ -139,20 +154,21 @@ public class CoinController : SingletonComponent<CoinController>
         coin.position = new Vector3(centre, coin.position.Z);
     }
 
-    void PlayAnimation(UIAnimation anim, float startDelay)
+    void Ready(UIAnimation anim, float startDelay, bool play)
     {
+        anim.KeepWhenDone();
         anim.style = UIAnimation.Style.EaseOut;
         anim.startDelay = startDelay;
         anim.startOnFirstFrame = true;
-        anim.OnAnimationFinished += returnCoin;
-        anim.Play();
+        anim.OnAnimationFinished = returnCoin;
+        if (play) anim.Play();
     }
 
-    /// <summary>The first animation to end lands the coin. The other five end with it, so
-    /// none is left playing on the parked coin to jump it on its next flight.</summary>
+    /// <summary>The first animation to end lands the coin. The other five are stopped with it,
+    /// so none is left playing on the parked coin to jump it on its next flight.</summary>
     void ReturnCoin(GameObject coin)
     {
-        UIAnimation.DestroyAllAnimations(coin);
+        foreach (var anim in coin.GetComponents<UIAnimation>()) anim.Stop();
         coinPool!.ReturnObjectToPool(coin);
     }
 

@@ -266,6 +266,7 @@ public class UIController : SingletonComponent<UIController>
         foreach (var word in level.levelData.Words) longest = Math.Max(longest, word.Word.Length);
         panel?.PrepareFlights(longest);
         board?.PrepareReveals(level.levelData);
+        if (board != null) CoinController.Instance?.PrepareFlights(board.CoinCells(level.levelData));
     }
 
     /// <summary>The parts that show only in play (a wheel letter's selection mark, the pill

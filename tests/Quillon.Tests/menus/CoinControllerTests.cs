@@ -174,6 +174,29 @@ public class CoinControllerTests : IDisposable
     }
 
     [Fact]
+    public void Coins_prepared_before_play_fly_with_the_animations_made_then_and_keep_them()
+    {
+        coins.PrepareFlights(3);
+        var parked = ChildrenOf(coins.animationContainer!).Select(t => t.gameObject).ToList();
+        Assert.Equal(3, parked.Count);
+        Assert.All(parked, c => Assert.False(c.activeSelf));
+        int Animations() => parked.Sum(c => c.GetComponents<UIAnimation>().Count);
+        Assert.Equal(18, Animations());
+
+        for (int round = 0; round < 2; round++)
+        {
+            var cells = Enumerable.Range(0, 3).Select(i => Cell($"r{round}c{i}", new Vector2(110 * i, 0))).ToList();
+            coins.AnimateCoins(3 * round, 3 * round + 3, cells);
+            Assert.Equal(3, Flying().Count());
+            Frames(50);
+            Assert.Empty(Flying());
+            Assert.Equal(3 * round + 3, coins.Shown);
+            Assert.Equal(3, coins.animationContainer!.childCount);
+            Assert.Equal(18, Animations());
+        }
+    }
+
+    [Fact]
     public void An_empty_list_flies_nothing_and_leaves_the_counter()
     {
         coins.SetCoinsText(40);
