@@ -23,10 +23,12 @@ public class loader : Behaviour
     }
 
     /// <summary>Once the first frame is up, so it does not wait for the workers; the consent
-    /// screen's time then also counts for them.</summary>
+    /// screen's time then also counts for them. The runtime's table of type tests is filled
+    /// here in every run, a window or not, as play would otherwise grow it.</summary>
     IEnumerator warmup()
     {
         yield return null;
+        RuntimeCastTable.Fill();
         if (CodeWarmUp.Root is not { } root) yield break;
         warmUp = CodeWarmUp.Start(root);
     }
