@@ -18,7 +18,7 @@ public static class RuntimeCastTable
     public static int Fill()
     {
         var types = new List<Type>();
-        foreach (var assembly in new[] { typeof(RuntimeCastTable).Assembly, typeof(World).Assembly, typeof(object).Assembly })
+        foreach (var assembly in new[] { typeof(RuntimeCastTable).Assembly, typeof(World).Assembly })
             foreach (var type in assembly.GetTypes())
                 if (!type.ContainsGenericParameters && !type.IsPointer && !type.IsByRef && !type.IsByRefLike) types.Add(type);
         int asked = 0;

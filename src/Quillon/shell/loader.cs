@@ -27,7 +27,9 @@ public class loader : Behaviour
     /// here in every run, a window or not, as play would otherwise grow it.</summary>
     IEnumerator warmup()
     {
-        yield return null;
+        // A routine started in a frame's updates resumes in that frame's routine pass.
+        int started = Time.frameCount;
+        while (Time.frameCount == started) yield return null;
         RuntimeCastTable.Fill();
         if (CodeWarmUp.Root is not { } root) yield break;
         warmUp = CodeWarmUp.Start(root);
