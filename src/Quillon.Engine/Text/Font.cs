@@ -7,6 +7,9 @@ namespace Quillon.Engine;
 /// A TrueType font read in managed code: glyph lookup, advances and line metrics in units of
 /// the em (multiply by the font size), and glyph atlases per pixel size. Layout uses only the
 /// metrics, so it is the same with and without a window.
+/// Small text gets an atlas at its exact pixel size, where every pixel shows; larger text is
+/// rasterised at the next size of a ladder a few percent apart and drawn scaled down, so a
+/// long session with many board sizes makes a bounded number of atlases.
 /// </summary>
 public sealed unsafe class Font
 {
@@ -18,6 +21,15 @@ public sealed unsafe class Font
     const string FallbackBoldAsset = "fonts/DejaVuSans-Bold.ttf";
 
     static Font? defaultFont, defaultBold;
+
+    /// <summary>Up to this pixel size an atlas is made at the exact size asked for.</summary>
+    internal const int ExactPixelSizes = 32;
+    internal const int MaxPixelSize = 512;
+
+    // Rungs about 6 % apart: a glyph is drawn at most that much below the size it was made at,
+    // which bilinear filtering shows as the same letter.
+    const double LadderStep = 1.06;
+    static readonly int[] ladder = MakeLadder();
 
     readonly stbtt_fontinfo info;
     readonly float unitScale;
@@ -184,10 +196,33 @@ public sealed unsafe class Font
         fixed (byte* p = coverage) stbtt_MakeGlyphBitmap(info, p, w, h, w, scale, scale, glyph);
     }
 
-    /// <summary>The atlas of glyphs rasterised at a pixel em size, made on first use.</summary>
+    static int[] MakeLadder()
+    {
+        var rungs = new List<int>();
+        for (double r = ExactPixelSizes * LadderStep; r < MaxPixelSize; r *= LadderStep)
+        {
+            int n = (int)Math.Ceiling(r);
+            if (rungs.Count == 0 || n > rungs[^1]) rungs.Add(n);
+        }
+        rungs.Add(MaxPixelSize);
+        return rungs.ToArray();
+    }
+
+    /// <summary>The pixel size an atlas is made at for text drawn at <paramref name="pixelSize"/>:
+    /// the size itself for small text, else the next rung of the ladder up.</summary>
+    internal static int AtlasPixelSize(int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
+        if (pixelSize <= ExactPixelSizes) return pixelSize;
+        int i = Array.BinarySearch(ladder, pixelSize);
+        return ladder[i >= 0 ? i : ~i];
+    }
+
+    /// <summary>The atlas of glyphs for text drawn at a pixel em size (made at
+    /// <see cref="AtlasPixelSize"/>), made on first use.</summary>
     internal GlyphAtlas AtlasFor(int pixelSize)
     {
-        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        pixelSize = AtlasPixelSize(pixelSize);
         if (!atlases.TryGetValue(pixelSize, out var atlas))
         {
             atlas = new GlyphAtlas(this, pixelSize);
