@@ -4,10 +4,10 @@ using static Quillon.Engine.Tests.RenderingFixture;
 
 namespace Quillon.Engine.Tests;
 
-/// <summary>Which pixel sizes glyph atlases are made at.</summary>
+/// <summary>Which pixel sizes glyph atlases are made at, and when a font lets them go.</summary>
 public class TextAtlasTests
 {
-    // A face of its own, so its atlases are made afresh by the test.
+    // A face of its own, so the atlases other tests leave in the shipped font do not count.
     static Font OwnFont() => Font.Load(Assets.PathOf("fonts/NotoSans-Regular.ttf"))!;
 
     static Text MakeText(Transform parent, Font font, string s, int size, float w = 1000, float h = 1000)
@@ -73,5 +73,85 @@ public class TextAtlasTests
         float baseline = windowTop + (font.lineGap / 2 + font.ascent) * size;
         Assert.InRange(minX - r.xMin, x0 * k - 1.5f, x0 * k + 1.5f);
         Assert.InRange(minY - baseline, y0 * k - 1.5f, y0 * k + 1.5f);
+    }
+
+    [Fact]
+    public void Atlases_no_text_used_since_the_last_sweep_are_forgotten_and_drawn_ones_kept()
+    {
+        var (world, canvas) = Create();
+        var font = OwnFont();
+        var drawn = MakeText(canvas.transform, font, "Kept", 40);
+        var putAway = MakeText(canvas.transform, font, "Gone", 60);
+        world.Frame(1.0 / 60);
+        var keptPage = drawn.mainTexture;
+        var gonePage = putAway.mainTexture;
+        Assert.NotNull(keptPage);
+        Assert.NotSame(keptPage, gonePage);
+
+        // Both were used since the start.
+        Font.ForgetUnusedAtlases();
+        Assert.Equal(2, font.AtlasCount);
+
+        putAway.gameObject.SetActive(false);
+        int builds = drawn.MeshBuildCount;
+        world.Frame(1.0 / 60);
+        Font.ForgetUnusedAtlases();
+        // The drawn text did not build again; drawing it kept its page.
+        Assert.Equal(builds, drawn.MeshBuildCount);
+        Assert.Equal(1, font.AtlasCount);
+
+        var again = MakeText(canvas.transform, font, "Gone", 60);
+        world.Frame(1.0 / 60);
+        Assert.NotSame(gonePage, again.mainTexture);
+        Assert.Same(keptPage, drawn.mainTexture);
+        Assert.Equal(2, font.AtlasCount);
+
+        // Atlases on screen or used in this frame stay, however many sweeps the frame holds.
+        var late = MakeText(canvas.transform, font, "Late", 90);
+        late.GetMesh();
+        Font.ForgetUnusedAtlases();
+        Font.ForgetUnusedAtlases();
+        Assert.Same(late.mainTexture, font.AtlasFor(90).Texture);
+        Assert.Equal(3, font.AtlasCount);
+        world.Frame(1.0 / 60);
+        world.Frame(1.0 / 60);
+        Font.ForgetUnusedAtlases();
+        Font.ForgetUnusedAtlases();
+        Assert.Equal(3, font.AtlasCount);
+    }
+
+    [Fact]
+    public void A_text_holding_a_forgotten_atlas_draws_on_and_brings_it_back_when_it_builds()
+    {
+        var (world, canvas) = Create();
+        var font = OwnFont();
+        var holder = Element("holder", canvas.transform, 1000, 1000);
+        var group = holder.gameObject.AddComponent<CanvasGroup>();
+        var t = MakeText(holder, font, "Held", 60);
+        world.Frame(1.0 / 60);
+        var page = t.mainTexture;
+
+        // Transparent, the text is not drawn and its page is forgotten, but the text still has it.
+        group.alpha = 0;
+        world.Frame(1.0 / 60);
+        Font.ForgetUnusedAtlases();
+        world.Frame(1.0 / 60);
+        Font.ForgetUnusedAtlases();
+        Assert.Equal(0, font.AtlasCount);
+
+        group.alpha = 1;
+        world.Frame(1.0 / 60);
+        Assert.Same(page, world.DrawList.Commands[0].Texture);
+        Assert.Equal(4 * 4, world.DrawList.Vertices.Count);
+
+        // Built again, it hands its page back to the font instead of making a second of that size.
+        t.text = "Held on";
+        world.Frame(1.0 / 60);
+        Assert.Same(page, world.DrawList.Commands[0].Texture);
+        Assert.Equal(6 * 4, world.DrawList.Vertices.Count);
+        var other = MakeText(canvas.transform, font, "Same size", 60);
+        world.Frame(1.0 / 60);
+        Assert.Same(page, other.mainTexture);
+        Assert.Equal(1, font.AtlasCount);
     }
 }

@@ -9,7 +9,8 @@ namespace Quillon.Engine;
 /// metrics, so it is the same with and without a window.
 /// Small text gets an atlas at its exact pixel size, where every pixel shows; larger text is
 /// rasterised at the next size of a ladder a few percent apart and drawn scaled down, so a
-/// long session with many board sizes makes a bounded number of atlases.
+/// long session with many board sizes makes a bounded number of atlases. Atlases no text used
+/// between two calls of <see cref="ForgetUnusedAtlases"/> are forgotten.
 /// </summary>
 public sealed unsafe class Font
 {
@@ -30,6 +31,12 @@ public sealed unsafe class Font
     // which bilinear filtering shows as the same letter.
     const double LadderStep = 1.06;
     static readonly int[] ladder = MakeLadder();
+
+    // Every font read, so one call forgets the unused atlases of all of them.
+    static readonly List<WeakReference<Font>> fonts = new();
+
+    /// <summary>How many times <see cref="ForgetUnusedAtlases"/> ran; atlases note it when used.</summary>
+    internal static int SweepCount { get; private set; }
 
     readonly stbtt_fontinfo info;
     readonly float unitScale;
@@ -63,6 +70,8 @@ public sealed unsafe class Font
         ascent = a * unitScale;
         descent = d * unitScale;
         lineGap = g * unitScale;
+        // The shipped faces are read on a worker while the window opens.
+        lock (fonts) fonts.Add(new WeakReference<Font>(this));
     }
 
     /// <summary>Reads a TTF file; null (with an error logged) when it is missing or damaged.</summary>
@@ -219,16 +228,45 @@ public sealed unsafe class Font
     }
 
     /// <summary>The atlas of glyphs for text drawn at a pixel em size (made at
-    /// <see cref="AtlasPixelSize"/>), made on first use.</summary>
-    internal GlyphAtlas AtlasFor(int pixelSize)
+    /// <see cref="AtlasPixelSize"/>), made on first use. A text passes the atlas it holds: when
+    /// the font forgot an atlas of that size, the held one is taken back rather than made again.</summary>
+    internal GlyphAtlas AtlasFor(int pixelSize, GlyphAtlas? held = null)
     {
         pixelSize = AtlasPixelSize(pixelSize);
         if (!atlases.TryGetValue(pixelSize, out var atlas))
         {
-            atlas = new GlyphAtlas(this, pixelSize);
+            atlas = held != null && held.Font == this && held.PixelSize == pixelSize ? held : new GlyphAtlas(this, pixelSize);
             atlases[pixelSize] = atlas;
         }
+        atlas.MarkUsed();
         return atlas;
+    }
+
+    /// <summary>How many atlases the font holds now.</summary>
+    internal int AtlasCount => atlases.Count;
+
+    /// <summary>
+    /// Forgets, in every font, the atlases no text built or drew with since the last call, nor in
+    /// this frame or the frame drawn before it, so their pages can be collected. A text still
+    /// holding one draws on from it. Call it at a moment outside play, such as a level's set-up.
+    /// </summary>
+    public static void ForgetUnusedAtlases()
+    {
+        lock (fonts)
+        {
+            for (int i = fonts.Count - 1; i >= 0; i--)
+            {
+                if (fonts[i].TryGetTarget(out var font)) font.ForgetAtlasesUnusedSince(SweepCount);
+                else fonts.RemoveAt(i);
+            }
+        }
+        SweepCount++;
+    }
+
+    void ForgetAtlasesUnusedSince(int sweep)
+    {
+        foreach (var (size, atlas) in atlases)
+            if (atlas.LastUsedSweep < sweep && atlas.LastUsedFrame < Time.frameCount - 1) atlases.Remove(size);
     }
 
     public override string ToString() => name;

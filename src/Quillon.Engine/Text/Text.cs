@@ -103,6 +103,9 @@ public class Text : Graphic, ILayoutElement
 
     public override Texture2D? mainTexture => builtAtlas?.Texture;
 
+    /// <summary>A text drawn from its mesh keeps its atlas from being forgotten.</summary>
+    protected override void OnMeshTaken() => builtAtlas?.MarkUsed();
+
     protected override bool MeshOutdated => (builtAtlas != null && builtAtlas.Generation != builtGeneration) || builtScaleGeneration != scaleGeneration;
 
     bool Wraps => horizontalOverflowField == HorizontalWrapMode.Wrap;
@@ -158,7 +161,7 @@ public class Text : Graphic, ILayoutElement
         missingGlyphCount = 0;
 
         int px = Math.Max(1, (int)MathF.Round(size * canvasScale));
-        var atlas = f.AtlasFor(px);
+        var atlas = f.AtlasFor(px, builtAtlas);
         // Rasterise first: a page that grows mid-mesh would leave the first quads on the old page.
         for (int l = 0; l < lines; l++)
         {

@@ -113,6 +113,8 @@ public partial class GameController
 
     void StartLevel(ActiveLevel activeLevel)
     {
+        // Each board sizes its letters anew; glyph pages of boards gone by are let go here, out of play.
+        Font.ForgetUnusedAtlases();
         CurrentActiveLevel = activeLevel;
         currentlevelcompleted = false;
         var levelData = activeLevel.levelData;
