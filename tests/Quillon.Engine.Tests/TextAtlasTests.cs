@@ -97,7 +97,8 @@ public class TextAtlasTests
         Assert.Null(putAway.mainTexture);
         int builds = drawn.MeshBuildCount;
         world.Frame(1.0 / 60);
-        Font.ForgetUnusedAtlases();
+        // Nothing else drew since the first sweep, so only this font's page is let go.
+        Assert.Equal(gonePage!.Pixels.Length, Font.ForgetUnusedAtlases());
         // The drawn text did not build again; drawing it kept its page.
         Assert.Equal(builds, drawn.MeshBuildCount);
         Assert.Equal(1, font.AtlasCount);

@@ -249,24 +249,33 @@ public sealed unsafe class Font
     /// Forgets, in every font, the atlases no text built or drew with since the last call, nor in
     /// this frame or the frame drawn before it, so their pages can be collected. A text still
     /// holding one draws on from it. Call it at a moment outside play, such as a level's set-up.
+    /// Returns the bytes of the pages forgotten.
     /// </summary>
-    public static void ForgetUnusedAtlases()
+    public static long ForgetUnusedAtlases()
     {
+        long forgotten = 0;
         lock (fonts)
         {
             for (int i = fonts.Count - 1; i >= 0; i--)
             {
-                if (fonts[i].TryGetTarget(out var font)) font.ForgetAtlasesUnusedSince(SweepCount);
+                if (fonts[i].TryGetTarget(out var font)) forgotten += font.ForgetAtlasesUnusedSince(SweepCount);
                 else fonts.RemoveAt(i);
             }
         }
         SweepCount++;
+        return forgotten;
     }
 
-    void ForgetAtlasesUnusedSince(int sweep)
+    long ForgetAtlasesUnusedSince(int sweep)
     {
+        long forgotten = 0;
         foreach (var (size, atlas) in atlases)
-            if (atlas.LastUsedSweep < sweep && atlas.LastUsedFrame < Time.frameCount - 1) atlases.Remove(size);
+        {
+            if (atlas.LastUsedSweep >= sweep || atlas.LastUsedFrame >= Time.frameCount - 1) continue;
+            atlases.Remove(size);
+            forgotten += atlas.Texture.Pixels.Length;
+        }
+        return forgotten;
     }
 
     public override string ToString() => name;
