@@ -92,9 +92,7 @@ public class TextAtlasTests
         Font.ForgetUnusedAtlases();
         Assert.Equal(2, font.AtlasCount);
 
-        // Put away, a text lets go of its page, so nothing holds it once the font forgets it.
         putAway.gameObject.SetActive(false);
-        Assert.Null(putAway.mainTexture);
         int builds = drawn.MeshBuildCount;
         world.Frame(1.0 / 60);
         // Nothing else drew since the first sweep, so only this font's page is let go.
@@ -108,12 +106,6 @@ public class TextAtlasTests
         Assert.NotSame(gonePage, again.mainTexture);
         Assert.Same(keptPage, drawn.mainTexture);
         Assert.Equal(2, font.AtlasCount);
-
-        // Taken out again, it builds from the font's page of its size and draws its letters.
-        putAway.gameObject.SetActive(true);
-        world.Frame(1.0 / 60);
-        Assert.Same(again.mainTexture, putAway.mainTexture);
-        Assert.Equal(4 * 4, putAway.GetMesh().VertexCount);
 
         // Atlases on screen or used in this frame stay, however many sweeps the frame holds.
         var late = MakeText(canvas.transform, font, "Late", 90);

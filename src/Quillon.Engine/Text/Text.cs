@@ -103,15 +103,6 @@ public class Text : Graphic, ILayoutElement
 
     public override Texture2D? mainTexture => builtAtlas?.Texture;
 
-    /// <summary>A text put away (a pooled board cell) lets go of its atlas, so the page of a size
-    /// no longer drawn can be collected once the font forgets it; it builds again when enabled.</summary>
-    protected internal override void OnDisable()
-    {
-        base.OnDisable();
-        builtAtlas = null;
-        SetVerticesDirty();
-    }
-
     /// <summary>A text drawn from its mesh keeps its atlas from being forgotten.</summary>
     protected override void OnMeshTaken() => builtAtlas?.MarkUsed();
 
