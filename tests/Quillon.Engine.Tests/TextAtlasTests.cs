@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillon.Engine;
 using static Quillon.Engine.Tests.RenderingFixture;
 
@@ -75,37 +75,48 @@ public class TextAtlasTests
         Assert.InRange(minY - baseline, y0 * k - 1.5f, y0 * k + 1.5f);
     }
 
+    /// <summary>An atlas of a size that no text holds, with a glyph in it; returns its page's bytes.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (WeakReference<GlyphAtlas> atlas, int pageBytes) UnheldAtlas(Font font, int pixelSize)
+    {
+        var atlas = font.AtlasFor(pixelSize);
+        atlas.Get(font.GlyphIndex('A'));
+        return (new WeakReference<GlyphAtlas>(atlas), atlas.Texture.Pixels.Length);
+    }
+
     [Fact]
     public void Atlases_no_text_used_since_the_last_sweep_are_forgotten_and_drawn_ones_kept()
     {
         var (world, canvas) = Create();
         var font = OwnFont();
         var drawn = MakeText(canvas.transform, font, "Kept", 40);
-        var putAway = MakeText(canvas.transform, font, "Gone", 60);
+        var small = MakeText(canvas.transform, font, "Small", 20);
+        var (unheld, pageBytes) = UnheldAtlas(font, 60);
         world.Frame(1.0 / 60);
         var keptPage = drawn.mainTexture;
-        var gonePage = putAway.mainTexture;
         Assert.NotNull(keptPage);
-        Assert.NotSame(keptPage, gonePage);
 
-        // Both were used since the start.
+        // All were used since the start.
         Font.ForgetUnusedAtlases();
-        Assert.Equal(2, font.AtlasCount);
+        Assert.Equal(3, font.AtlasCount);
 
-        putAway.gameObject.SetActive(false);
+        small.gameObject.SetActive(false);
         int builds = drawn.MeshBuildCount;
         world.Frame(1.0 / 60);
-        // Nothing else drew since the first sweep, so only this font's page is let go.
-        Assert.Equal(gonePage!.Pixels.Length, Font.ForgetUnusedAtlases());
+        // Nothing else drew since the first sweep, so only the unheld page is let go; the small
+        // size stays though nothing drew it.
+        Assert.Equal(pageBytes, Font.ForgetUnusedAtlases());
+        Assert.Equal(2, font.AtlasCount);
         // The drawn text did not build again; drawing it kept its page.
         Assert.Equal(builds, drawn.MeshBuildCount);
-        Assert.Equal(1, font.AtlasCount);
-
-        var again = MakeText(canvas.transform, font, "Gone", 60);
-        world.Frame(1.0 / 60);
-        Assert.NotSame(gonePage, again.mainTexture);
         Assert.Same(keptPage, drawn.mainTexture);
-        Assert.Equal(2, font.AtlasCount);
+
+        // Held by nothing, the page is collected, and the size gets a page made anew.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(unheld.TryGetTarget(out _));
+        Assert.Equal(0, font.AtlasFor(60).GlyphCount);
+        Assert.Equal(3, font.AtlasCount);
 
         // Atlases on screen or used in this frame stay, however many sweeps the frame holds.
         var late = MakeText(canvas.transform, font, "Late", 90);
@@ -113,7 +124,7 @@ public class TextAtlasTests
         Font.ForgetUnusedAtlases();
         Font.ForgetUnusedAtlases();
         Assert.Same(late.mainTexture, font.AtlasFor(90).Texture);
-        Assert.Equal(3, font.AtlasCount);
+        Assert.Equal(4, font.AtlasCount);
         world.Frame(1.0 / 60);
         world.Frame(1.0 / 60);
         Font.ForgetUnusedAtlases();
@@ -122,7 +133,7 @@ public class TextAtlasTests
     }
 
     [Fact]
-    public void A_text_holding_a_forgotten_atlas_draws_on_and_brings_it_back_when_it_builds()
+    public void A_forgotten_atlas_a_text_still_holds_is_taken_back_instead_of_made_again()
     {
         var (world, canvas) = Create();
         var font = OwnFont();
@@ -140,19 +151,22 @@ public class TextAtlasTests
         Font.ForgetUnusedAtlases();
         Assert.Equal(0, font.AtlasCount);
 
-        group.alpha = 1;
-        world.Frame(1.0 / 60);
-        Assert.Same(page, world.DrawList.Commands[0].Texture);
-        Assert.Equal(4 * 4, world.DrawList.Vertices.Count);
-
-        // Built again, it hands its page back to the font instead of making a second of that size.
-        t.text = "Held on";
-        world.Frame(1.0 / 60);
-        Assert.Same(page, world.DrawList.Commands[0].Texture);
-        Assert.Equal(6 * 4, world.DrawList.Vertices.Count);
-        var other = MakeText(canvas.transform, font, "Same size", 60);
+        // Another text of that size gets the held page back, glyphs and all.
+        var other = MakeText(canvas.transform, font, "Held too", 60);
         world.Frame(1.0 / 60);
         Assert.Same(page, other.mainTexture);
+        Assert.Equal(1, font.AtlasCount);
+
+        group.alpha = 1;
+        world.Frame(1.0 / 60);
+        Assert.Contains(world.DrawList.Commands, c => ReferenceEquals(c.Texture, page));
+        Assert.Equal(4 * 4, t.GetMesh().VertexCount);
+
+        // Built again with new letters, it goes on from the same page.
+        t.text = "Held on";
+        world.Frame(1.0 / 60);
+        Assert.Same(page, t.mainTexture);
+        Assert.Equal(6 * 4, t.GetMesh().VertexCount);
         Assert.Equal(1, font.AtlasCount);
     }
 }

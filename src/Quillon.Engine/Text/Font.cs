@@ -9,8 +9,9 @@ namespace Quillon.Engine;
 /// metrics, so it is the same with and without a window.
 /// Small text gets an atlas at its exact pixel size, where every pixel shows; larger text is
 /// rasterised at the next size of a ladder a few percent apart and drawn scaled down, so a
-/// long session with many board sizes makes a bounded number of atlases. Atlases no text used
-/// between two calls of <see cref="ForgetUnusedAtlases"/> are forgotten.
+/// long session with many board sizes makes a bounded number of atlases. A ladder-size atlas
+/// no text used between two calls of <see cref="ForgetUnusedAtlases"/> is then held only
+/// weakly: taken back while some text still holds it, collected once none does.
 /// </summary>
 public sealed unsafe class Font
 {
@@ -43,6 +44,7 @@ public sealed unsafe class Font
     readonly Dictionary<char, int> glyphOfChar = new();
     readonly Dictionary<int, float> advanceOfGlyph = new();
     readonly Dictionary<int, GlyphAtlas> atlases = new();
+    readonly Dictionary<int, WeakReference<GlyphAtlas>> forgottenAtlases = new();
 
     public string name { get; }
 
@@ -228,14 +230,17 @@ public sealed unsafe class Font
     }
 
     /// <summary>The atlas of glyphs for text drawn at a pixel em size (made at
-    /// <see cref="AtlasPixelSize"/>), made on first use. A text passes the atlas it holds: when
-    /// the font forgot an atlas of that size, the held one is taken back rather than made again.</summary>
+    /// <see cref="AtlasPixelSize"/>), made on first use. When the font forgot the atlas of that
+    /// size, the one the asking text holds, or one another text still holds, is taken back
+    /// rather than a page made and filled again.</summary>
     internal GlyphAtlas AtlasFor(int pixelSize, GlyphAtlas? held = null)
     {
         pixelSize = AtlasPixelSize(pixelSize);
         if (!atlases.TryGetValue(pixelSize, out var atlas))
         {
-            atlas = held != null && held.Font == this && held.PixelSize == pixelSize ? held : new GlyphAtlas(this, pixelSize);
+            if (held != null && held.Font == this && held.PixelSize == pixelSize) atlas = held;
+            else if (!(forgottenAtlases.TryGetValue(pixelSize, out var weak) && weak.TryGetTarget(out atlas)))
+                atlas = new GlyphAtlas(this, pixelSize);
             atlases[pixelSize] = atlas;
         }
         atlas.MarkUsed();
@@ -246,10 +251,11 @@ public sealed unsafe class Font
     internal int AtlasCount => atlases.Count;
 
     /// <summary>
-    /// Forgets, in every font, the atlases no text built or drew with since the last call, nor in
-    /// this frame or the frame drawn before it, so their pages can be collected. A text still
-    /// holding one draws on from it. Call it at a moment outside play, such as a level's set-up.
-    /// Returns the bytes of the pages forgotten.
+    /// Forgets, in every font, the ladder-size atlases no text built or drew with since the last
+    /// call, nor in this frame or the frame drawn before it, so their pages can be collected once
+    /// no text holds them. A text still holding one draws on from it. The exact small sizes are
+    /// few and shared by most of the interface; they stay. Call it at a moment outside play,
+    /// such as a level's set-up. Returns the bytes of the pages forgotten.
     /// </summary>
     public static long ForgetUnusedAtlases()
     {
@@ -271,8 +277,10 @@ public sealed unsafe class Font
         long forgotten = 0;
         foreach (var (size, atlas) in atlases)
         {
-            if (atlas.LastUsedSweep >= sweep || atlas.LastUsedFrame >= Time.frameCount - 1) continue;
+            if (size <= ExactPixelSizes || atlas.LastUsedSweep >= sweep || atlas.LastUsedFrame >= Time.frameCount - 1) continue;
             atlases.Remove(size);
+            if (forgottenAtlases.TryGetValue(size, out var weak)) weak.SetTarget(atlas);
+            else forgottenAtlases[size] = new WeakReference<GlyphAtlas>(atlas);
             forgotten += atlas.Texture.Pixels.Length;
         }
         return forgotten;
