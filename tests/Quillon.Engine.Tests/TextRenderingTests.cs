@@ -138,14 +138,20 @@ public class TextRenderingTests
 
         var v = world.DrawList.Vertices;
         var tex = world.DrawList.Commands[0].Texture!;
-        float screenWidth = v.Max(p => p.Position.X) - v.Min(p => p.Position.X);
         float texelWidth = (v.Max(p => p.UV.X) - v.Min(p => p.UV.X)) * tex.Width;
-        float expectedPixelSize = MathF.Round(50 * canvas.ScaleFactor);
-        // One texel per screen pixel, within the rounding of the pixel size.
-        Assert.InRange(screenWidth / texelWidth, (50 * canvas.ScaleFactor) / (expectedPixelSize + 0.5f), (50 * canvas.ScaleFactor) / (expectedPixelSize - 0.5f));
+        AssertMadeNearSize(PixelsPerTexel(world), 50 * canvas.ScaleFactor);
         Assert.InRange(texelWidth, 1, tex.Width);
         // Layout is in canvas units, the same in every window.
         Assert.Equal(Font.Default.AdvanceOf('M') * 50, t.preferredWidth, 3);
+    }
+
+    /// <summary>One texel per screen pixel within the rounding of the pixel size; above the sizes
+    /// made exactly, up to 6 % fewer pixels (the atlas is made a little larger), never more.</summary>
+    static void AssertMadeNearSize(float pixelsPerTexel, float pixelSize)
+    {
+        float rounded = MathF.Round(pixelSize);
+        float smaller = rounded <= Font.ExactPixelSizes ? 1 : 1.06f;
+        Assert.InRange(pixelsPerTexel, pixelSize / (rounded + 0.5f) / smaller, pixelSize / (rounded - 0.5f));
     }
 
     /// <summary>Screen pixels per atlas texel of the drawn glyphs.</summary>
@@ -174,7 +180,7 @@ public class TextRenderingTests
         t.rectTransform.sizeDelta = new Vector2(400, 200);
         world.Frame(0);
         var px = 50 * canvas.ScaleFactor * rest;
-        Assert.InRange(PixelsPerTexel(world), px / (MathF.Round(px) + 0.5f), px / (MathF.Round(px) - 0.5f));
+        AssertMadeNearSize(PixelsPerTexel(world), px);
         var restPage = world.DrawList.Commands[0].Texture;
 
         // A pop from a tenth of the size back to rest draws every step from the page it had.
@@ -193,7 +199,7 @@ public class TextRenderingTests
         world.Frame(1.0 / 60);
         Assert.NotSame(restPage, world.DrawList.Commands[0].Texture);
         px *= 2;
-        Assert.InRange(PixelsPerTexel(world), px / (MathF.Round(px) + 0.5f), px / (MathF.Round(px) - 0.5f));
+        AssertMadeNearSize(PixelsPerTexel(world), px);
     }
 
     [Fact]

@@ -60,6 +60,9 @@ public abstract class Graphic : Behaviour
         mb.AddQuad(LocalRect, color, new Vector4(0, 1, 1, 0));
     }
 
+    /// <summary>Runs each time the mesh is handed out, every frame the graphic is drawn.</summary>
+    protected virtual void OnMeshTaken() { }
+
     /// <summary>Subclasses that depend on outside state (a glyph atlas that grew) say so here.</summary>
     protected virtual bool MeshOutdated => false;
 
@@ -87,6 +90,7 @@ public abstract class Graphic : Behaviour
             PopulateMesh(mesh);
             MeshBuildCount++;
         }
+        OnMeshTaken();
         return mesh;
     }
 

@@ -7,6 +7,11 @@ namespace Quillon.Engine;
 /// A TrueType font read in managed code: glyph lookup, advances and line metrics in units of
 /// the em (multiply by the font size), and glyph atlases per pixel size. Layout uses only the
 /// metrics, so it is the same with and without a window.
+/// Small text gets an atlas at its exact pixel size, where every pixel shows; larger text is
+/// rasterised at the next size of a ladder a few percent apart and drawn scaled down, so a
+/// long session with many board sizes makes a bounded number of atlases. A ladder-size atlas
+/// no text used between two calls of <see cref="ForgetUnusedAtlases"/> is then held only
+/// weakly: taken back while some text still holds it, collected once none does.
 /// </summary>
 public sealed unsafe class Font
 {
@@ -19,11 +24,27 @@ public sealed unsafe class Font
 
     static Font? defaultFont, defaultBold;
 
+    /// <summary>Up to this pixel size an atlas is made at the exact size asked for.</summary>
+    internal const int ExactPixelSizes = 32;
+    internal const int MaxPixelSize = 512;
+
+    // Rungs about 6 % apart: a glyph is drawn at most that much below the size it was made at,
+    // which bilinear filtering shows as the same letter.
+    const double LadderStep = 1.06;
+    static readonly int[] ladder = MakeLadder();
+
+    // Every font read, so one call forgets the unused atlases of all of them.
+    static readonly List<WeakReference<Font>> fonts = new();
+
+    /// <summary>How many times <see cref="ForgetUnusedAtlases"/> ran; atlases note it when used.</summary>
+    internal static int SweepCount { get; private set; }
+
     readonly stbtt_fontinfo info;
     readonly float unitScale;
     readonly Dictionary<char, int> glyphOfChar = new();
     readonly Dictionary<int, float> advanceOfGlyph = new();
     readonly Dictionary<int, GlyphAtlas> atlases = new();
+    readonly Dictionary<int, WeakReference<GlyphAtlas>> forgottenAtlases = new();
 
     public string name { get; }
 
@@ -51,6 +72,8 @@ public sealed unsafe class Font
         ascent = a * unitScale;
         descent = d * unitScale;
         lineGap = g * unitScale;
+        // The shipped faces are read on a worker while the window opens.
+        lock (fonts) fonts.Add(new WeakReference<Font>(this));
     }
 
     /// <summary>Reads a TTF file; null (with an error logged) when it is missing or damaged.</summary>
@@ -184,16 +207,83 @@ public sealed unsafe class Font
         fixed (byte* p = coverage) stbtt_MakeGlyphBitmap(info, p, w, h, w, scale, scale, glyph);
     }
 
-    /// <summary>The atlas of glyphs rasterised at a pixel em size, made on first use.</summary>
-    internal GlyphAtlas AtlasFor(int pixelSize)
+    static int[] MakeLadder()
     {
-        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        var rungs = new List<int>();
+        for (double r = ExactPixelSizes * LadderStep; r < MaxPixelSize; r *= LadderStep)
+        {
+            int n = (int)Math.Ceiling(r);
+            if (rungs.Count == 0 || n > rungs[^1]) rungs.Add(n);
+        }
+        rungs.Add(MaxPixelSize);
+        return rungs.ToArray();
+    }
+
+    /// <summary>The pixel size an atlas is made at for text drawn at <paramref name="pixelSize"/>:
+    /// the size itself for small text, else the next rung of the ladder up.</summary>
+    internal static int AtlasPixelSize(int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
+        if (pixelSize <= ExactPixelSizes) return pixelSize;
+        int i = Array.BinarySearch(ladder, pixelSize);
+        return ladder[i >= 0 ? i : ~i];
+    }
+
+    /// <summary>The atlas of glyphs for text drawn at a pixel em size (made at
+    /// <see cref="AtlasPixelSize"/>), made on first use. When the font forgot the atlas of that
+    /// size, the one the asking text holds, or one another text still holds, is taken back
+    /// rather than a page made and filled again.</summary>
+    internal GlyphAtlas AtlasFor(int pixelSize, GlyphAtlas? held = null)
+    {
+        pixelSize = AtlasPixelSize(pixelSize);
         if (!atlases.TryGetValue(pixelSize, out var atlas))
         {
-            atlas = new GlyphAtlas(this, pixelSize);
+            if (held != null && held.Font == this && held.PixelSize == pixelSize) atlas = held;
+            else if (!(forgottenAtlases.TryGetValue(pixelSize, out var weak) && weak.TryGetTarget(out atlas)))
+                atlas = new GlyphAtlas(this, pixelSize);
             atlases[pixelSize] = atlas;
         }
+        atlas.MarkUsed();
         return atlas;
+    }
+
+    /// <summary>How many atlases the font holds now.</summary>
+    internal int AtlasCount => atlases.Count;
+
+    /// <summary>
+    /// Forgets, in every font, the ladder-size atlases no text built or drew with since the last
+    /// call, nor in this frame or the frame drawn before it, so their pages can be collected once
+    /// no text holds them. A text still holding one draws on from it. The exact small sizes are
+    /// few and shared by most of the interface; they stay. Call it at a moment outside play,
+    /// such as a level's set-up. Returns the bytes of the pages forgotten.
+    /// </summary>
+    public static long ForgetUnusedAtlases()
+    {
+        long forgotten = 0;
+        lock (fonts)
+        {
+            for (int i = fonts.Count - 1; i >= 0; i--)
+            {
+                if (fonts[i].TryGetTarget(out var font)) forgotten += font.ForgetAtlasesUnusedSince(SweepCount);
+                else fonts.RemoveAt(i);
+            }
+        }
+        SweepCount++;
+        return forgotten;
+    }
+
+    long ForgetAtlasesUnusedSince(int sweep)
+    {
+        long forgotten = 0;
+        foreach (var (size, atlas) in atlases)
+        {
+            if (size <= ExactPixelSizes || atlas.LastUsedSweep >= sweep || atlas.LastUsedFrame >= Time.frameCount - 1) continue;
+            atlases.Remove(size);
+            if (forgottenAtlases.TryGetValue(size, out var weak)) weak.SetTarget(atlas);
+            else forgottenAtlases[size] = new WeakReference<GlyphAtlas>(atlas);
+            forgotten += atlas.Texture.Pixels.Length;
+        }
+        return forgotten;
     }
 
     public override string ToString() => name;

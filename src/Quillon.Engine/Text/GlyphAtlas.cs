@@ -15,10 +15,15 @@ internal sealed class GlyphAtlas
     int penX = 1, penY = 1, rowHeight;
     bool fullLogged;
 
+    public Font Font => font;
     public int PixelSize { get; }
     public Texture2D Texture { get; private set; }
     public int Generation { get; private set; }
     public int GlyphCount => glyphs.Count;
+
+    /// <summary>The font's sweep count and the frame when a text last built or drew with it.</summary>
+    public int LastUsedSweep { get; private set; }
+    public int LastUsedFrame { get; private set; }
 
     public GlyphAtlas(Font font, int pixelSize)
     {
@@ -27,6 +32,12 @@ internal sealed class GlyphAtlas
         scale = font.ScaleForPixelSize(pixelSize);
         int side = pixelSize <= 24 ? 256 : pixelSize <= 64 ? 512 : 1024;
         Texture = new Texture2D(side, side) { Name = $"{font.name} {pixelSize}px" };
+    }
+
+    public void MarkUsed()
+    {
+        LastUsedSweep = Font.SweepCount;
+        LastUsedFrame = Time.frameCount;
     }
 
     public AtlasGlyph Get(int glyph)

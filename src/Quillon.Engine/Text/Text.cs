@@ -5,9 +5,10 @@ namespace Quillon.Engine;
 /// <summary>
 /// A text graphic. Lines are laid out in canvas units from the font's metrics; glyphs are
 /// drawn from an atlas rasterised at the size the text has on screen (font size times the
-/// canvas scale and every scale above the text, rounded), so text stays crisp in any window
-/// and at any scale it rests at. Characters the font lacks draw
-/// its missing-glyph box and are counted in <see cref="missingGlyphCount"/>.
+/// canvas scale and every scale above the text, rounded; a large size a few percent above it,
+/// see <see cref="Font"/>), so text stays crisp in any window and at any scale it rests at.
+/// Characters the font lacks draw its missing-glyph box and are counted in
+/// <see cref="missingGlyphCount"/>.
 /// Every text not marked <see cref="keepSize"/> is drawn <see cref="sizeScale"/> times larger
 /// than its font size (and its best fit's largest size), as far as its rectangle holds it.
 /// </summary>
@@ -102,6 +103,9 @@ public class Text : Graphic, ILayoutElement
 
     public override Texture2D? mainTexture => builtAtlas?.Texture;
 
+    /// <summary>A text drawn from its mesh keeps its atlas from being forgotten.</summary>
+    protected override void OnMeshTaken() => builtAtlas?.MarkUsed();
+
     protected override bool MeshOutdated => (builtAtlas != null && builtAtlas.Generation != builtGeneration) || builtScaleGeneration != scaleGeneration;
 
     bool Wraps => horizontalOverflowField == HorizontalWrapMode.Wrap;
@@ -157,7 +161,7 @@ public class Text : Graphic, ILayoutElement
         missingGlyphCount = 0;
 
         int px = Math.Max(1, (int)MathF.Round(size * canvasScale));
-        var atlas = f.AtlasFor(px);
+        var atlas = f.AtlasFor(px, builtAtlas);
         // Rasterise first: a page that grows mid-mesh would leave the first quads on the old page.
         for (int l = 0; l < lines; l++)
         {
@@ -169,7 +173,8 @@ public class Text : Graphic, ILayoutElement
         builtGeneration = atlas.Generation;
 
         var tex = atlas.Texture;
-        float k = size / (float)px;
+        // Canvas units per atlas pixel: a large text's atlas is made a little larger than it is drawn.
+        float k = size / (float)atlas.PixelSize;
         float blockHeight = lines * lh;
         int anchor = (int)alignmentField;
         float top = (anchor / 3) switch

@@ -33,6 +33,10 @@ public partial class GameController
     /// <summary>The name of the picture behind the board.</summary>
     public string BackgroundShown { get; private set; } = "";
 
+    // Glyph pages forgotten since the last collection at a level's set-up.
+    const long ForgottenGlyphBytesToCollect = 8 << 20;
+    long forgottenGlyphBytes;
+
     /// <summary>The id of the level that English players may pass over as level 5 once it is completed.</summary>
     const string SpecialLevelId = "b267da339fd59868efbdd58fe0ac8dfa";
 
@@ -113,6 +117,15 @@ public partial class GameController
 
     void StartLevel(ActiveLevel activeLevel)
     {
+        // Each board sizes its letters anew; glyph pages of boards gone by are let go here, out of play.
+        forgottenGlyphBytes += Font.ForgetUnusedAtlases();
+        if (forgottenGlyphBytes >= ForgottenGlyphBytesToCollect)
+        {
+            // Large arrays can wait many levels for the collector; a collection here, before the
+            // entrance, frees them at once (a few milliseconds) instead.
+            forgottenGlyphBytes = 0;
+            GC.Collect();
+        }
         CurrentActiveLevel = activeLevel;
         currentlevelcompleted = false;
         var levelData = activeLevel.levelData;
