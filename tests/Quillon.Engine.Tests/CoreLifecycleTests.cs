@@ -75,6 +75,30 @@ public class CoreLifecycleTests
         Assert.False(child.activeInHierarchy);
     }
 
+    [Theory]
+    // what happens to the grandchild's chain after its activeness was asked once
+    [InlineData("hide the root", false)]
+    [InlineData("move under a hidden object", false)]
+    [InlineData("destroy the parent", false)]
+    [InlineData("show the hidden object, then move under it", true)]
+    public void Activeness_asked_before_a_change_up_the_chain_follows_the_change(string change, bool activeAfter)
+    {
+        var root = new GameObject("root");
+        var parent = new GameObject("parent", parent: root.transform);
+        var grandchild = new GameObject("grandchild", parent: parent.transform);
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        Assert.True(grandchild.activeInHierarchy);
+        switch (change)
+        {
+            case "hide the root": root.SetActive(false); break;
+            case "move under a hidden object": parent.transform.SetParent(hidden.transform); break;
+            case "destroy the parent": EngineObject.DestroyImmediate(parent); break;
+            default: hidden.SetActive(true); parent.transform.SetParent(hidden.transform); break;
+        }
+        Assert.Equal(activeAfter, grandchild.activeInHierarchy);
+    }
+
     [Fact]
     public void Step_routines_wait_exact_game_time_under_the_fixed_step()
     {

@@ -17,13 +17,25 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => activeSelfField;
 
+    /// <summary>Moves on whenever an object is shown, hidden, given another parent or destroyed.
+    /// Every behaviour asks whether it is active twice a frame; an answer kept since the last
+    /// change saves walking up its chain of parents each time.</summary>
+    static int hierarchyVersion;
+    int activeVersion = -1;
+    bool activeKept;
+
+    internal static void HierarchyChanged() => Interlocked.Increment(ref hierarchyVersion);
+
     public bool activeInHierarchy
     {
         get
         {
-            if (destroyed || !activeSelfField) return false;
+            int version = Volatile.Read(ref hierarchyVersion);
+            if (activeVersion == version) return activeKept;
             var p = transformField.parent;
-            return p == null || p.gameObject.activeInHierarchy;
+            activeKept = !destroyed && activeSelfField && (p == null || p.gameObject.activeInHierarchy);
+            activeVersion = version;
+            return activeKept;
         }
     }
 
@@ -154,6 +166,7 @@ public sealed class GameObject : EngineObject
         if (activeSelfField == value) return;
         bool wasActive = activeInHierarchy;
         activeSelfField = value;
+        HierarchyChanged();
         World.Current.OnActiveChanged(this, wasActive);
     }
 

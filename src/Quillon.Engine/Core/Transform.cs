@@ -118,6 +118,7 @@ public class Transform : Component
         var oldParent = parentField;
         oldParent?.children.Remove(this);
         parentField = newParent;
+        GameObject.HierarchyChanged();
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
@@ -189,5 +190,6 @@ public class Transform : Component
         }
         children.AddRange(other.children);
         foreach (var c in children) c.parentField = this;
+        GameObject.HierarchyChanged();
     }
 }

@@ -279,6 +279,7 @@ public sealed class World
         go.transform.parentField = null;
         go.destroyed = true;
         go.transform.destroyed = true;
+        GameObject.HierarchyChanged();
         objects.Remove(go);
         ActiveScene.roots.Remove(go);
     }
