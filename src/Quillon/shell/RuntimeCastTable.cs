@@ -14,8 +14,7 @@ public static class RuntimeCastTable
     /// <summary>More pairs than the table takes to reach its full size (some 5,500 did).</summary>
     const int Pairs = 12_000;
 
-    /// <summary>Asks the pairs; returns how many were asked.</summary>
-    public static int Fill()
+    public static void Fill()
     {
         var types = new List<Type>();
         foreach (var assembly in new[] { typeof(RuntimeCastTable).Assembly, typeof(World).Assembly })
@@ -28,9 +27,8 @@ public static class RuntimeCastTable
             foreach (var type in types)
             {
                 _ = target.IsAssignableFrom(type);
-                if (++asked == Pairs) return asked;
+                if (++asked == Pairs) return;
             }
         }
-        return asked;
     }
 }
