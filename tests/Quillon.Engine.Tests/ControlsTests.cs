@@ -174,19 +174,8 @@ public sealed class ControlsTests
 
     (ScrollRect scroll, RectTransform content) MakeList(ScrollRect.MovementType movement)
     {
-        var view = Element("view", canvas, 0, 100, 540, 600);
-        view.AddComponent<Clip>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
+        var (scroll, content) = List(canvas, 0, 100, 540, 600);
         scroll.movementType = movement;
-        var content = GameObject.CreateUI("content", view.transform).rectTransform!;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(0, 2000);
-        content.gameObject.AddComponent<Box>();
-        scroll.content = content;
-        scroll.viewport = view.rectTransform;
         return (scroll, content);
     }
 

@@ -35,17 +35,7 @@ public sealed class FrameAllocationTests
         panel.AddComponent<CanvasGroup>();
         for (int i = 0; i < 6; i++) Element("button" + i, panel, 20 + 80 * i, 800, 70, 70).AddComponent<Button>();
 
-        var view = Element("view", canvas, 0, 300, 540, 400);
-        view.AddComponent<Clip>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        var content = GameObject.CreateUI("content", view.transform).rectTransform!;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(0, 2000);
-        content.gameObject.AddComponent<Box>();
-        scroll.content = content;
+        List(canvas, 0, 300, 540, 400);
 
         var wheel = Element("wheel", canvas, 100, 20, 340, 250);
         var shower = wheel.AddComponent<Shower>();

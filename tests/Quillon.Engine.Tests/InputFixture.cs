@@ -53,6 +53,25 @@ public static class InputFixture
         return go;
     }
 
+    /// <summary>A vertical list: a clipped view placed as <see cref="Element"/> places it, and
+    /// content 2,000 tall hanging from the view's top.</summary>
+    public static (ScrollRect Scroll, RectTransform Content) List(GameObject parent, float x, float y, float w, float h)
+    {
+        var view = Element("view", parent, x, y, w, h);
+        view.AddComponent<Clip>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        var content = GameObject.CreateUI("content", view.transform).rectTransform!;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = new Vector2(0, 2000);
+        content.gameObject.AddComponent<Box>();
+        scroll.content = content;
+        scroll.viewport = view.rectTransform;
+        return (scroll, content);
+    }
+
     public static void Pointer(PointerPhase phase, float x, float y, int id = 0)
     {
         World.Current.Input.QueuePointer(phase, new Vector2(x, y), id);
