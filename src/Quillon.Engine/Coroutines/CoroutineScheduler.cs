@@ -56,7 +56,9 @@ internal sealed class CoroutineScheduler
         running.Clear();
     }
 
-    /// <summary>Resumes every routine whose wait is over; routines started now wait a frame.</summary>
+    /// <summary>Resumes every routine whose wait is over. A routine started during this pass waits
+    /// for the next one; one started in the frame's updates that waits for nothing takes its next
+    /// step in this pass.</summary>
     public void Resume()
     {
         var snapshot = resumeSnapshot;
