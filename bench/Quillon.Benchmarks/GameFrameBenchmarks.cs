@@ -12,17 +12,21 @@ public class GameFrameBenchmarks
 {
     const int StepsPerLeg = 8;
 
+    string dataDir = "";
     HeadlessHost host = null!;
     Vector2 from, to;
     int step;
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(dataDir, true);
 
     [GlobalSetup]
     public void Setup()
     {
         Log.WriteToConsole = false;
-        var dir = Path.Combine(Path.GetTempPath(), "ovantis-bench-play-" + Environment.ProcessId);
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        Application.persistentDataPath = dir;
+        dataDir = Path.Combine(Path.GetTempPath(), "ovantis-bench-play-" + Environment.ProcessId);
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+        Application.persistentDataPath = dataDir;
         SceneRegistry.RegisterAll();
         host = new HeadlessHost(540, 960, SceneRegistry.GameScene);
         // Play on the main screen starts the level, and its entrance plays out.

@@ -10,15 +10,19 @@ namespace Quillon.Benchmarks;
 [InvocationCount(1)]
 public class MenuBenchmarks
 {
+    string dataDir = "";
     HeadlessHost host = null!;
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(dataDir, true);
 
     [GlobalSetup]
     public void Setup()
     {
         Log.WriteToConsole = false;
-        var dir = Path.Combine(Path.GetTempPath(), "ovantis-bench-menu-" + Environment.ProcessId);
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        Application.persistentDataPath = dir;
+        dataDir = Path.Combine(Path.GetTempPath(), "ovantis-bench-menu-" + Environment.ProcessId);
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+        Application.persistentDataPath = dataDir;
         SceneRegistry.RegisterAll();
         host = new HeadlessHost(540, 960, SceneRegistry.GameScene);
         host.Step(120);
